@@ -1,0 +1,1 @@
+namespace Creakhouse; internal static class Placeholder { }
