@@ -3,34 +3,46 @@ namespace Creakhouse.Engine;
 /// <summary>Filters and envelopes of a <see cref="SynthSound"/>.</summary>
 public sealed partial class SynthSound
 {
-    /// <summary>One-pole low-pass: −3 dB at <paramref name="cutoffHz"/>, falling 6 dB an octave above.</summary>
+    /// <summary>
+    /// One-pole low-pass: −3 dB at <paramref name="cutoffHz"/>, falling 6 dB an octave above and
+    /// silent at half the sample rate (a bilinear design, so the corner sits where it is asked).
+    /// </summary>
     public SynthSound LowPass(float cutoffHz)
     {
-        float a = 1f - MathF.Exp(-2f * MathF.PI * cutoffHz / Rate);
-        float y = 0;
+        var (b, a) = OnePole(cutoffHz);
+        float y = 0, prev = 0;
         for (int i = 0; i < Samples.Length; i++)
         {
-            y += a * (Samples[i] - y);
+            float x = Samples[i];
+            y = b * (x + prev) + a * y;
+            prev = x;
             Samples[i] = y;
         }
         return this;
     }
 
-    /// <summary>One-pole high-pass: −3 dB at <paramref name="cutoffHz"/>, falling 6 dB an octave below.</summary>
+    /// <summary>One-pole high-pass: −3 dB at <paramref name="cutoffHz"/>, falling 6 dB an octave below, full level at half the sample rate.</summary>
     public SynthSound HighPass(float cutoffHz)
     {
-        float rc = 1f / (2f * MathF.PI * cutoffHz);
-        float dt = 1f / Rate;
-        float a = rc / (rc + dt);
+        var (_, a) = OnePole(cutoffHz);
+        float b = (1f + a) / 2f;
         float y = 0, prev = 0;
         for (int i = 0; i < Samples.Length; i++)
         {
             float x = Samples[i];
-            y = a * (y + x - prev);
+            y = b * (x - prev) + a * y;
             prev = x;
             Samples[i] = y;
         }
         return this;
+    }
+
+    /// <summary>Low-pass input gain and feedback of a one-pole filter with its corner at <paramref name="cutoffHz"/>.</summary>
+    private (float B, float A) OnePole(float cutoffHz)
+    {
+        float hz = Math.Clamp(cutoffHz, 1e-3f, Rate * 0.499f);
+        float k = MathF.Tan(MathF.PI * hz / Rate);
+        return (k / (1f + k), (1f - k) / (1f + k));
     }
 
     /// <summary>Keeps the band between two corners: a high-pass at <paramref name="lowHz"/> then a low-pass at <paramref name="highHz"/>.</summary>
