@@ -31,7 +31,7 @@ public interface IAudioBackend
     /// <summary>The ear's world pose: 3D voices are heard from here.</summary>
     void SetListener(Vector3 position, Quaternion rotation);
 
-    /// <summary>Scales every voice, 0..1.</summary>
+    /// <summary>Scales every voice, 0..1. A backend starts at 1; the engine sends the volume only when it changes.</summary>
     void SetMasterVolume(float volume);
 
     /// <summary>Called once at the end of every frame's sound phase with the real seconds of the frame.</summary>
