@@ -45,11 +45,14 @@ public class ClipEventTests
     public void FastLoopFiresEveryPassCrossedInOneFrameInOrder()
     {
         var rig = new ClipRig();
-        rig.Player.Add(Clip.Create("Buzz", 0.1f).Looping().Event(0.05f, "A").Event(0.1f, "B"));
+        rig.Player.Add(Clip.Create("Buzz", 0.1f).Looping().Event(0, "C").Event(0.05f, "A").Event(0.1f, "B"));
         rig.Player.SetSpeed("Buzz", 10);
         rig.Player.Play("Buzz");
-        rig.World.Step(0.05f); // 0.5 s of clip time: five passes
-        Assert.Equal(Enumerable.Repeat(new[] { "A", "B" }, 5).SelectMany(x => x), rig.Calls.Calls);
+        rig.World.Step(0.047f); // 0.47 s of clip time: four whole passes and most of a fifth
+        var pass = new[] { "C", "A", "B" };
+        Assert.Equal(Enumerable.Repeat(pass, 4).SelectMany(x => x).Concat(["C", "A"]), rig.Calls.Calls);
+        rig.World.Step(0.002f); // 0.49: nothing new
+        Assert.Equal(14, rig.Calls.Calls.Count);
     }
 
     [Fact]
