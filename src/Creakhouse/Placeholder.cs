@@ -1,1 +1,0 @@
-namespace Creakhouse; internal static class Placeholder { }

@@ -1,0 +1,17 @@
+using Creakhouse.Engine;
+
+namespace Creakhouse;
+
+/// <summary>Every scene of the game by name, and the one a player starts in.</summary>
+public static class GameScenes
+{
+    public const string Sandbox = "Sandbox";
+
+    /// <summary>The scene the window opens on.</summary>
+    public const string Start = Sandbox;
+
+    public static void RegisterAll(World world)
+    {
+        world.Scenes.Register(Sandbox, SandboxScene.Build);
+    }
+}
