@@ -16,7 +16,7 @@ namespace Creakhouse.Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
-    /// <summary>The window size the interface was designed for, in reference units.</summary>
+    /// <summary>The window size the interface was designed for, in reference units (1280 × 720 unless set).</summary>
     public Vector2 ReferenceResolution { get; set; } = new(1280, 720);
 
     /// <summary>0: the scale follows the width; 1: the height; clamped to 0..1.</summary>
