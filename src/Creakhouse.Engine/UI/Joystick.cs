@@ -80,7 +80,7 @@ public sealed class Joystick : UIElement, IPointerDownHandler, IDragHandler, IPo
 
     public void OnPointerDown(PointerEvent e)
     {
-        if (_finger is not null || !Interactable || !CanvasGroup.AllowsInteraction(GameObject)) return;
+        if (_finger is not null || !CanTakeFingers) return;
         FindParts();
         _finger = e.PointerId;
         _center = Floating ? e.Position : RestCenter;
@@ -100,9 +100,15 @@ public sealed class Joystick : UIElement, IPointerDownHandler, IDragHandler, IPo
 
     public void OnDrag(PointerEvent e)
     {
-        if (_finger != e.PointerId) return;
-        if (!Interactable || !CanvasGroup.AllowsInteraction(GameObject)) { Release(); return; }
-        Follow(e.Position);
+        if (_finger == e.PointerId && CanTakeFingers) Follow(e.Position);
+    }
+
+    private bool CanTakeFingers => Interactable && CanvasGroup.AllowsInteraction(GameObject);
+
+    /// <summary>Run by each UI tick after the fingers: a stick that can no longer take fingers lets go.</summary>
+    internal void ReleaseIfBlocked()
+    {
+        if (_finger is not null && !CanTakeFingers) Release();
     }
 
     public void OnPointerUp(PointerEvent e)

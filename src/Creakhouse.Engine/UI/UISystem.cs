@@ -66,6 +66,7 @@ public sealed partial class UISystem
     {
         Layout();
         DispatchTouches();
+        foreach (var j in _joysticks.ToArray()) j.ReleaseIfBlocked();
         ApplyTyping();
         UpdateHover();
         Layout();

@@ -109,6 +109,34 @@ public class JoystickTests
     }
 
     [Fact]
+    public void Radius_and_handle_follow_the_canvas_scale()
+    {
+        var (world, stick, _, handle) = Make();
+        world.Device.SetScreen(1920, 1080);          // scale 1.5: the radius is 150 px
+        world.Step(TestWorld.Frame);
+        var start = new Vector2(400, 600);
+        world.Down(start);
+        world.Down(start + new Vector2(75, 0));
+        Assert.Equal(0.5f, stick.Horizontal, 4);
+        Assert.Equal(start.X + 75, handle.PivotOnScreen.X, 3);
+        Assert.Equal(start.Y, handle.PivotOnScreen.Y, 3);
+        Assert.Equal(stick.PointFor(0.5f, 0), new Vector2(960 / 2f + 75, 540));
+    }
+
+    [Fact]
+    public void A_held_stick_lets_go_when_its_panel_stops_being_interactable()
+    {
+        var (world, stick, _, _) = Make();
+        world.Down(new Vector2(300, 400));
+        world.Down(new Vector2(300, 350));
+        Assert.Equal(0.5f, stick.Vertical, 4);
+        stick.Transform.Parent!.GameObject.AddComponent<CanvasGroup>().Interactable = false;
+        world.Step(TestWorld.Frame);                 // the finger stays still
+        Assert.Equal(Vector2.Zero, stick.Direction);
+        Assert.False(stick.IsHeld);
+    }
+
+    [Fact]
     public void Clearing_the_axes_or_hiding_the_stick_lets_go_of_the_finger()
     {
         var (world, stick, _, _) = Make();
