@@ -15,7 +15,7 @@ namespace Creakhouse.Engine;
 /// rectangle and all its children about the pivot; the rotation and local position of the
 /// transform are not used by the interface.
 /// </para>
-/// The defaults fill the parent. The computed <see cref="Rect"/> is worked out on every layout
+/// The defaults fill the parent. The rectangle's own enabled flag does not matter to layout. The computed <see cref="Rect"/> is worked out on every layout
 /// (<see cref="UISystem.Layout"/>, run in each UI tick and by picks); see <see cref="UIElement"/>.
 /// </summary>
 public sealed class UIRect : UIElement
