@@ -7,11 +7,15 @@ public static class GameScenes
 {
     public const string Sandbox = "Sandbox";
 
+    /// <summary>The playable house.</summary>
+    public const string Game = "Game";
+
     /// <summary>The scene the window opens on.</summary>
     public const string Start = Sandbox;
 
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(Sandbox, SandboxScene.Build);
+        world.Scenes.Register(Game, scene => HouseBuilder.Build(scene));
     }
 }
