@@ -103,3 +103,40 @@ public class HousePlanTests
             }
     }
 }
+
+/// <summary>The fixture tables against the drawings: every placed thing stands inside the house, not in a wall or the ground.</summary>
+public class HouseFixturePlacementTests
+{
+    public static TheoryData<string> LevelNames => HousePlanTests.LevelNames;
+
+    [Theory]
+    [MemberData(nameof(LevelNames))]
+    public void Every_fixture_stands_on_a_cell_one_can_reach(string name)
+    {
+        var levels = HousePlan.Levels.ToList();
+        int i = levels.FindIndex(l => l.Name == name);
+        foreach (var piece in Placed(HouseFixtures.For(name)))
+        {
+            // Points a level's height up (the top of a ladder, the lift's upper stop) belong to the level above.
+            var level = piece.At.Y >= HousePlan.LevelHeight - 0.01f ? levels[i + 1] : levels[i];
+            int c = (int)MathF.Floor(piece.At.X / HousePlan.Cell);
+            int r = level.Grid.Height - 1 - (int)MathF.Floor(piece.At.Z / HousePlan.Cell);
+            var kind = level.Grid.Kind(c, r);
+            Assert.True(level.Grid.IsWalkable(c, r) || kind == CellKind.Hole,
+                $"{piece.Name} at ({piece.At.X}, {piece.At.Z}) stands on '{level.Grid[c, r]}' of {level.Name}");
+        }
+    }
+
+    // Top pieces, and the children of groups that sit at the level's origin (their offsets are plan metres too).
+    private static IEnumerable<HousePiece> Placed(IEnumerable<HousePiece> pieces)
+    {
+        foreach (var p in pieces)
+        {
+            if (p.At == System.Numerics.Vector3.Zero && p.Box is null)
+            {
+                foreach (var child in Placed(p.Children)) yield return child;
+            }
+            else yield return p;
+        }
+    }
+}
