@@ -104,8 +104,8 @@ public static class HouseBuilder
     {
         var g = level.Grid;
         var group = scene.CreateObject("Stairs", root);
-        foreach (char dir in "<>^v")
-        foreach (var (c0, r0, c1, r1) in g.Merge((c, r) => g[c, r] == dir))
+        var runs = "<>^v".SelectMany(dir => g.Merge((c, r) => g[c, r] == dir).Select(rect => (Dir: dir, Rect: rect)));
+        foreach (var (dir, (c0, r0, c1, r1)) in runs)
         {
             bool alongX = dir is '>' or '<';
             int cells = alongX ? c1 - c0 + 1 : r1 - r0 + 1;
