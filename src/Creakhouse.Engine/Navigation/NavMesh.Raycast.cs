@@ -23,7 +23,8 @@ internal sealed partial class NavMesh
         {
             float t;
             int dir;
-            if (tMaxX < tMaxZ) { t = tMaxX; dir = stepX > 0 ? 2 : 0; tMaxX += tDeltaX; }
+            bool corner = MathF.Abs(tMaxX - tMaxZ) < 1e-5f;
+            if (tMaxX < tMaxZ || corner) { t = tMaxX; dir = stepX > 0 ? 2 : 0; tMaxX += tDeltaX; }
             else { t = tMaxZ; dir = stepZ > 0 ? 1 : 3; tMaxZ += tDeltaZ; }
             if (t > 1f)
             {
@@ -31,8 +32,21 @@ internal sealed partial class NavMesh
                 hit = new NavHit { Position = end, Distance = Vector3.Distance(from, end), Normal = MathX.Up, Hit = false };
                 return false;
             }
-            int n = Link[s * 4 + dir];
-            if (n < 0 || !Open(n))
+            int n;
+            if (corner)
+            {
+                // Through a grid corner: the diagonal cell counts when either side cell leads to it.
+                int dirZ = stepZ > 0 ? 1 : 3;
+                tMaxZ += tDeltaZ;
+                n = Diagonal(s, dir, dirZ);
+                if (n < 0) n = Diagonal(s, dirZ, dir);
+            }
+            else
+            {
+                n = Link[s * 4 + dir];
+                if (n >= 0 && !Open(n)) n = -1;
+            }
+            if (n < 0)
             {
                 t = MathF.Max(t, 0);
                 var p = new Vector3(from.X + (to.X - from.X) * t, Y[s], from.Z + (to.Z - from.Z) * t);
@@ -41,5 +55,13 @@ internal sealed partial class NavMesh
             }
             s = n;
         }
+    }
+
+    private int Diagonal(int s, int first, int second)
+    {
+        int a = Link[s * 4 + first];
+        if (a < 0 || !Open(a)) return -1;
+        int b = Link[a * 4 + second];
+        return b >= 0 && Open(b) ? b : -1;
     }
 }

@@ -30,6 +30,7 @@ internal sealed class NavPathfinder
     private readonly PriorityQueue<int, float> _open = new();
     private readonly List<(int Region, int Via)> _chain = new();
     private readonly List<(Vector3 L, Vector3 R)> _portals = new();
+    private readonly List<Vector3> _smooth = new();
 
     public NavPathStatus Find(NavMesh mesh, IReadOnlyList<NavLinkEdge> links, int startSpan, Vector3 start, int goalSpan, Vector3 goal, NavPath path)
     {
@@ -109,14 +110,47 @@ internal sealed class NavPathfinder
                 continue;
             }
             var e = links[~via];
+            int first = path.Points.Count - 1;
             Funnel(from, e.From, _portals, path.Points);
+            Smooth(mesh, path.Points, first);
             _portals.Clear();
             path.LinkSegments.Add(path.Points.Count - 1);
             path.Links.Add(e.Link);
             AddPoint(path.Points, e.To, force: true);
             from = e.To;
         }
+        int tail = path.Points.Count - 1;
         Funnel(from, end, _portals, path.Points);
+        Smooth(mesh, path.Points, tail);
+    }
+
+    /// <summary>
+    /// Drops corners the agent can do without: from each kept corner, the farthest following
+    /// corner it can walk to straight over the open mesh (arriving on the same level) is next.
+    /// This straightens paths where the region chain zig-zags.
+    /// </summary>
+    private void Smooth(NavMesh mesh, List<Vector3> points, int first)
+    {
+        int count = points.Count - first;
+        if (count < 3) return;
+        _smooth.Clear();
+        _smooth.Add(points[first]);
+        int a = first;
+        while (a < points.Count - 1)
+        {
+            int j = a + 1;
+            while (j + 1 < points.Count && Straight(mesh, points[a], points[j + 1])) j++;
+            _smooth.Add(points[j]);
+            a = j;
+        }
+        points.RemoveRange(first, count);
+        points.AddRange(_smooth);
+    }
+
+    private static bool Straight(NavMesh mesh, Vector3 a, Vector3 b)
+    {
+        if (!mesh.Nearest(a, mesh.Cell, true, out int s, out var p)) return false;
+        return !mesh.Raycast(s, p, b, out var hit) && MathF.Abs(hit.Position.Y - b.Y) <= mesh.Settings.MaxClimb + 1e-3f;
     }
 
     private static void AddPoint(List<Vector3> points, Vector3 p, bool force = false)

@@ -77,8 +77,9 @@ internal readonly struct NavSolid
         var q = ClosestInOutline(p, out var inward);
         if (q != p)
         {
-            float h = cell * 0.5f;
-            if (MathF.Abs(q.X - x) > h || MathF.Abs(q.Y - z) > h) return false;
+            // Reaching into the cell counts; only touching its edge does not.
+            float h = cell * 0.5f - 1e-4f;
+            if (MathF.Abs(q.X - x) >= h || MathF.Abs(q.Y - z) >= h) return false;
             q += inward * 1e-3f; // a hair inside the outline, so the line meets more than an edge
         }
         return VerticalRange(q.X, q.Y, out bottom, out top, out walkable);
