@@ -20,7 +20,7 @@ public sealed class Light : Component
     public float Intensity { get; set; } = 1f;
     public float Range { get; set; } = 10f;
 
-    /// <summary>Full cone angle of a spot light in degrees; the edge softens over its outer fifth.</summary>
+    /// <summary>Full cone angle of a spot light in degrees; the light fades out over the outer half of the cone.</summary>
     public float SpotAngle { get; set; } = 30f;
 
     /// <summary>Whether the lamp is meant to throw shadows; kept for the rules (the desktop renderer draws no shadow maps).</summary>
