@@ -20,9 +20,36 @@ internal static class HeadlessRunner
             err.WriteLine($"no scene named '{scene}'; scenes: {string.Join(", ", world.Scenes.Names)}");
             return 2;
         }
+        TouchScriptPlayer? player;
+        try
+        {
+            player = options.ScriptPath is { } path ? new TouchScriptPlayer(TouchScript.Load(path)) : null;
+        }
+        catch (TouchScriptException e)
+        {
+            err.WriteLine($"{options.ScriptPath}: {e.Message}");
+            return 3;
+        }
+        catch (IOException e)
+        {
+            err.WriteLine($"cannot read the script: {e.Message}");
+            return 3;
+        }
         world.LoadSceneNow(scene);
         int frames = (int)MathF.Round(options.Seconds / FrameTime);
-        for (int i = 0; i < frames && !world.QuitRequested; i++) world.Step(FrameTime);
+        try
+        {
+            for (int i = 0; i < frames && !world.QuitRequested; i++)
+            {
+                player?.BeforeStep(world, FrameTime);
+                world.Step(FrameTime);
+            }
+        }
+        catch (TouchScriptException e)
+        {
+            err.WriteLine($"{options.ScriptPath}: {e.Message}");
+            return 3;
+        }
         if (options.DumpPath is { } dump)
         {
             using var file = File.Create(dump);

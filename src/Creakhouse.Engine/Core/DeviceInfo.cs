@@ -19,6 +19,10 @@ public sealed class DeviceInfo
     public bool FullScreen { get; set; }
     public int QualityLevel { get; set; }
 
+    /// <summary>Whether the host keeps the pointer inside the window, and shows it.</summary>
+    public bool PointerConfined { get; set; }
+    public bool PointerVisible { get; set; } = true;
+
     /// <summary>Where the game may keep its own files.</summary>
     public string DataPath { get; init; } = System.IO.Path.GetTempPath();
 
