@@ -14,13 +14,16 @@ namespace Creakhouse.Desktop;
 /// <para>
 /// With <c>--frames N</c> the window closes after N frames, each stepped by exactly 1/60 s
 /// so the picture is the same on every machine; <c>--screenshot FILE</c> saves the last frame
-/// as a PNG. Without a display it writes <see cref="DisplayCheck.NoDisplayMessage"/> to
-/// standard error and returns 3. Unknown scenes return 2.
+/// as a PNG; <c>--script FILE</c> plays a touch script alongside the player's own input (a
+/// script error stops the run with exit code 3, naming the line). Without a display it writes
+/// <see cref="DisplayCheck.NoDisplayMessage"/> to standard error and returns 4. Unknown scenes
+/// return 2. Touches come from the mouse and keyboard (see <see cref="DesktopTouches"/>).
 /// </para>
 /// </summary>
 internal static class WindowHost
 {
-    public const int NoDisplayExit = 3;
+    public const int NoDisplayExit = 4;
+    public const int BadScriptExit = 3;
     public const float FixedFrameTime = 1f / 60;
 
     /// <summary>Runs the game's own world (the lead's factory with this window's sound device).</summary>
@@ -62,55 +65,85 @@ internal static class WindowHost
     private static int Loop(HostOptions options, Func<HostOptions, IAudioBackend, World> makeWorld)
     {
         Raylib.SetExitKey(KeyboardKey.Null); // Esc is a game button, not "close".
-        var world = makeWorld(options, new HeadlessAudio());
-        var scene = options.Scene ?? GameScenes.Start;
-        if (!world.Scenes.Has(scene))
+        TouchScriptPlayer? script;
+        try
         {
-            Console.Error.WriteLine($"no scene named '{scene}'; scenes: {string.Join(", ", world.Scenes.Names)}");
-            return 2;
+            script = options.ScriptPath is { } path ? new TouchScriptPlayer(TouchScript.Load(path)) : null;
         }
-        using var gpu = new GpuResources(world.Log);
-        using var renderer = new SceneRenderer(gpu);
-        var pacing = new FramePacing();
-        world.Device.SetScreen(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-        world.LoadSceneNow(scene);
+        catch (Exception e) when (e is TouchScriptException or IOException)
+        {
+            Console.Error.WriteLine($"{options.ScriptPath}: {e.Message}");
+            return BadScriptExit;
+        }
+        var audio = RaylibAudio.Open(text => Console.Error.WriteLine($"[warning] {text}"));
+        try
+        {
+            var world = makeWorld(options, audio);
+            var scene = options.Scene ?? GameScenes.Start;
+            if (!world.Scenes.Has(scene))
+            {
+                Console.Error.WriteLine($"no scene named '{scene}'; scenes: {string.Join(", ", world.Scenes.Names)}");
+                return 2;
+            }
+            using var gpu = new GpuResources(world.Log);
+            using var renderer = new SceneRenderer(gpu);
+            using var ui = new InterfaceRenderer(gpu);
+            var touches = new DesktopTouches();
+            var input = new DesktopInputState();
+            var pacing = new FramePacing();
+            world.Device.SetScreen(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            world.LoadSceneNow(scene);
 
-        bool fixedStep = options.Frames is not null;
-        int frame = 0;
-        var clock = Stopwatch.StartNew();
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested && (options.Frames is not { } n || frame < n))
-        {
-            pacing.Apply(world.Time);
-            HandleWindowKeys(world.Device);
-            if (Raylib.IsWindowMinimized())
+            bool fixedStep = options.Frames is not null;
+            int frame = 0;
+            var clock = Stopwatch.StartNew();
+            while (!Raylib.WindowShouldClose() && !world.QuitRequested && (options.Frames is not { } n || frame < n))
             {
-                Thread.Sleep(50);
-                Raylib.PollInputEvents();
+                pacing.Apply(world.Time);
+                HandleWindowKeys(world.Device);
+                if (Raylib.IsWindowMinimized())
+                {
+                    Thread.Sleep(50);
+                    Raylib.PollInputEvents();
+                    clock.Restart();
+                    continue;
+                }
+                int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
+                if (w != world.Device.ScreenWidth || h != world.Device.ScreenHeight)
+                {
+                    world.Device.SetScreen(w, h);
+                    renderer.Resized(w, h);
+                }
+                float dt = fixedStep ? FixedFrameTime : Math.Clamp((float)clock.Elapsed.TotalSeconds, 0.0001f, 0.1f);
                 clock.Restart();
-                continue;
+                input.ReadFromWindow();
+                touches.Feed(world, input);
+                try { script?.BeforeStep(world, dt); }
+                catch (TouchScriptException e)
+                {
+                    Console.Error.WriteLine($"{options.ScriptPath}: {e.Message}");
+                    return BadScriptExit;
+                }
+                world.Step(dt);
+                frame++;
+                bool last = options.Frames is { } limit && frame >= limit;
+                DrawFrame(world, renderer, ui, last ? options.ScreenshotPath : null);
             }
-            int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
-            if (w != world.Device.ScreenWidth || h != world.Device.ScreenHeight)
-            {
-                world.Device.SetScreen(w, h);
-                renderer.Resized(w, h);
-            }
-            float dt = fixedStep ? FixedFrameTime : Math.Clamp((float)clock.Elapsed.TotalSeconds, 0.0001f, 0.1f);
-            clock.Restart();
-            world.Step(dt);
-            frame++;
-            bool last = options.Frames is { } limit && frame >= limit;
-            DrawFrame(world, renderer, last ? options.ScreenshotPath : null);
+            if (options.ScreenshotPath is { } shot && (options.Frames is null || frame < options.Frames))
+                DrawFrame(world, renderer, ui, shot); // closed early: the picture of the state it closed on
+            return 0;
         }
-        if (options.ScreenshotPath is { } shot && (options.Frames is null || frame < options.Frames))
-            DrawFrame(world, renderer, shot); // closed early: the picture of the state it closed on
-        return 0;
+        finally
+        {
+            (audio as IDisposable)?.Dispose();
+        }
     }
 
-    private static void DrawFrame(World world, SceneRenderer renderer, string? screenshot)
+    private static void DrawFrame(World world, SceneRenderer renderer, InterfaceRenderer ui, string? screenshot)
     {
         Raylib.BeginDrawing();
         renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), (float)world.Time.UnscaledTime);
+        ui.Draw(world);
         if (screenshot is not null) Screenshot.Save(screenshot);
         Raylib.EndDrawing();
     }

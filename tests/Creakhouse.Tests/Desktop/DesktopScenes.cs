@@ -70,6 +70,50 @@ internal static class DesktopScenes
         var flash = scene.CreateObject("Flashlight", cam);
         flash.Transform.LocalPosition = new Vector3(0.25f, -0.2f, 0);
         flash.AddComponent(new Light { Type = LightType.Spot, Color = new Color(1f, 0.97f, 0.9f), Intensity = 2.2f, Range = 14, SpotAngle = 38 });
+
+        // A map camera drawing from above into a small picture the interface shows.
+        var map = scene.CreateObject("MapCamera").At(new Vector3(0, 12, 4));
+        map.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
+        map.AddComponent(new Camera { Orthographic = true, OrthographicSize = 6, ClearMode = CameraClear.SolidColor, Background = Color.Black, TargetTexture = new RenderTexture(MapPicture, 128, 128) });
+
+        BuildInterface(scene);
+    }
+
+    public const string MapPicture = "MapView";
+
+    /// <summary>The touch interface: the "Movement" joystick bottom-left, a "Hand" button bottom-right, a label and the map picture top-right.</summary>
+    public static void BuildInterface(Scene scene)
+    {
+        var canvas = scene.CreateObject("UI");
+        canvas.AddComponent(new Canvas { ReferenceResolution = new Vector2(1280, 720), MatchWidthOrHeight = 1 });
+
+        var move = scene.CreateObject(Creakhouse.Desktop.DesktopTouches.MovementName, canvas);
+        move.AddComponent<UIRect>().Place(new Vector2(0, 1), new Vector2(200, -200), new Vector2(300, 300));
+        move.AddComponent(new Image { Color = new UIColor(1, 1, 1, 0) });
+        var stick = move.AddComponent(new Joystick { Floating = false, AlwaysShowBase = true });
+        var stickBase = scene.CreateObject(Joystick.BaseName, move);
+        stickBase.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
+        stickBase.AddComponent(new Image { Sprite = "ring", Color = new UIColor(1, 1, 1, 0.6f), RaycastTarget = false });
+        var handle = scene.CreateObject(Joystick.HandleName, stickBase);
+        handle.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        handle.AddComponent(new Image { Sprite = "knob", Color = new UIColor(1, 1, 1, 0.8f), RaycastTarget = false });
+        _ = stick;
+
+        var hand = scene.CreateObject("Hand", canvas);
+        hand.AddComponent<UIRect>().Place(new Vector2(1, 1), new Vector2(-160, -160), new Vector2(140, 140));
+        hand.AddComponent(new Image { Sprite = "circle", Color = new UIColor(0.9f, 0.85f, 0.7f, 0.7f) });
+        hand.AddComponent<Button>();
+        var label = scene.CreateObject("Label", hand);
+        label.AddComponent<UIRect>();
+        label.AddComponent(new Text { Value = "<b>Hand</b>", FontSize = 30, Alignment = TextAlignment.MiddleCenter, Color = new UIColor(0.1f, 0.08f, 0.05f) });
+
+        var day = scene.CreateObject("Day", canvas);
+        day.AddComponent<UIRect>().Place(new Vector2(0, 0), new Vector2(30, 20), new Vector2(600, 60), new Vector2(0, 0));
+        day.AddComponent(new Text { Value = "Day <color=#ff4030>1</color> — 23:59", FontSize = 40, Color = new UIColor(0.9f, 0.9f, 0.85f) });
+
+        var mapView = scene.CreateObject("Map", canvas);
+        mapView.AddComponent<UIRect>().Place(new Vector2(1, 0), new Vector2(-20, 20), new Vector2(200, 200), new Vector2(1, 0));
+        mapView.AddComponent(new RawImage { Texture = MapPicture });
     }
 
     /// <summary>Bare unlit shapes on black, to check where things land: red at +X, green at +Y, both in front of a camera at the origin looking along +Z.</summary>

@@ -34,6 +34,16 @@ public class WindowPictureTests(ITestOutputHelper output)
         output.WriteLine($"mean {mean:F3} sd {sd:F3}");
         Assert.True(sd > 0.05f, $"the picture is nearly uniform (sd {sd:F3})");
         Assert.InRange(mean, 0.03f, 0.8f);
+
+        // The flashlight's pool on the floor is far brighter than the dark corners beside it.
+        Assert.True(pic.Luma(320, 240) > pic.Luma(40, 340) + 0.15f, "no flashlight pool on the floor");
+
+        // The joystick bottom-left: a light knob in the middle of a light ring, darker between them
+        // (the canvas is 1280 × 720 matched by height, so at 640 × 360 everything is half size).
+        var (cx, cy) = (100, 260);
+        Assert.True(pic.Luma(cx, cy) > 0.6f, $"no joystick knob at ({cx}, {cy}): {pic.Luma(cx, cy):F2}");
+        Assert.True(pic.Luma(cx + 47, cy) > 0.45f, "no joystick ring");
+        Assert.True(pic.Luma(cx + 32, cy) < pic.Luma(cx + 47, cy) - 0.15f, "the ring is not hollow");
     }
 }
 
