@@ -1,0 +1,154 @@
+using System.Runtime.CompilerServices;
+using Creakhouse.Engine;
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
+using EngineMesh = Creakhouse.Engine.Mesh;
+using EngineTexture = Creakhouse.Engine.Texture;
+
+namespace Creakhouse.Desktop;
+
+/// <summary>
+/// What the graphics card holds for the engine's meshes, textures and render targets: each is
+/// uploaded on first use and again when its version rises, and released with the window.
+/// A mesh becomes one raylib mesh per sub-mesh (raylib draws whole meshes), each with only the
+/// vertices it uses, so a sub-mesh may have at most 65,535 vertices.
+/// </summary>
+internal sealed unsafe class GpuResources : IDisposable
+{
+    private sealed class MeshEntry { public int Version; public RlMesh[] Parts = []; }
+    private sealed class TextureEntry { public int Version; public RlTexture Texture; }
+
+    private readonly ConditionalWeakTable<EngineMesh, MeshEntry> _meshes = new();
+    private readonly ConditionalWeakTable<EngineTexture, TextureEntry> _textures = new();
+    private readonly ConditionalWeakTable<RenderTexture, StrongBox<RenderTexture2D>> _targets = new();
+    private readonly List<RlMesh> _allMeshes = new();
+    private readonly List<RlTexture> _allTextures = new();
+    private readonly List<RenderTexture2D> _allTargets = new();
+    private readonly Log _log;
+
+    public GpuResources(Log log)
+    {
+        _log = log;
+        var white = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
+        White = Raylib.LoadTextureFromImage(white);
+        Raylib.UnloadImage(white);
+    }
+
+    /// <summary>A 1 × 1 white texture for materials without one.</summary>
+    public RlTexture White { get; }
+
+    /// <summary>The uploaded parts of a mesh, one per sub-mesh (an empty part for a sub-mesh that could not go up).</summary>
+    public RlMesh[] Mesh(EngineMesh mesh)
+    {
+        if (_meshes.TryGetValue(mesh, out var e) && e.Version == mesh.Version) return e.Parts;
+        if (e is not null) foreach (var p in e.Parts) Unload(p);
+        e ??= _meshes.GetOrCreateValue(mesh);
+        e.Version = mesh.Version;
+        e.Parts = new RlMesh[mesh.SubMeshes.Length];
+        for (int s = 0; s < e.Parts.Length; s++) e.Parts[s] = Upload(mesh, s);
+        return e.Parts;
+    }
+
+    /// <summary>The card's copy of a texture; a render target gives its colour picture.</summary>
+    public RlTexture Texture(EngineTexture texture)
+    {
+        if (texture is RenderTexture rt) return Target(rt).Texture;
+        if (_textures.TryGetValue(texture, out var e) && e.Version == texture.Version) return e.Texture;
+        e ??= _textures.GetOrCreateValue(texture);
+        if (e.Texture.Id != 0)
+        {
+            fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Texture, p);
+            if (e.Texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Texture);
+        }
+        else
+        {
+            fixed (byte* p = texture.Pixels)
+            {
+                uint id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                e.Texture = new RlTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+            if (texture.Filter == Creakhouse.Engine.TextureFilter.Bilinear)
+            {
+                Raylib.GenTextureMipmaps(ref e.Texture);
+                Raylib.SetTextureFilter(e.Texture, Raylib_cs.TextureFilter.Trilinear);
+            }
+            Raylib.SetTextureWrap(e.Texture, TextureWrap.Repeat);
+            _allTextures.Add(e.Texture);
+        }
+        e.Version = texture.Version;
+        return e.Texture;
+    }
+
+    /// <summary>The frame buffer behind a render target, made at its size on first use.</summary>
+    public RenderTexture2D Target(RenderTexture target)
+    {
+        if (_targets.TryGetValue(target, out var box)) return box.Value;
+        var rt = Raylib.LoadRenderTexture(target.Width, target.Height);
+        Raylib.SetTextureFilter(rt.Texture, Raylib_cs.TextureFilter.Bilinear);
+        _targets.Add(target, new StrongBox<RenderTexture2D>(rt));
+        _allTargets.Add(rt);
+        return rt;
+    }
+
+    private RlMesh Upload(EngineMesh mesh, int subMesh)
+    {
+        var (start, count) = mesh.SubMeshes[subMesh];
+        // Gather the vertices this part uses, in first-use order.
+        var map = new Dictionary<int, int>();
+        var order = new List<int>();
+        for (int i = start; i < start + count; i++)
+        {
+            if (map.TryAdd(mesh.Indices[i], order.Count)) order.Add(mesh.Indices[i]);
+        }
+        if (order.Count == 0) return default;
+        if (order.Count > ushort.MaxValue)
+        {
+            _log.Error($"mesh '{mesh.Name}' part {subMesh} has {order.Count} vertices; at most {ushort.MaxValue} can be drawn");
+            return default;
+        }
+        var m = new RlMesh { VertexCount = order.Count, TriangleCount = count / 3 };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(order.Count * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(order.Count * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(order.Count * 2 * sizeof(float)));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(count * sizeof(ushort)));
+        for (int k = 0; k < order.Count; k++)
+        {
+            var v = mesh.Vertices[order[k]];
+            var n = mesh.Normals[order[k]];
+            var uv = mesh.Uvs[order[k]];
+            m.Vertices[k * 3] = v.X; m.Vertices[k * 3 + 1] = v.Y; m.Vertices[k * 3 + 2] = v.Z;
+            m.Normals[k * 3] = n.X; m.Normals[k * 3 + 1] = n.Y; m.Normals[k * 3 + 2] = n.Z;
+            m.TexCoords[k * 2] = uv.X; m.TexCoords[k * 2 + 1] = uv.Y;
+        }
+        for (int t = 0; t < count; t += 3)
+        {
+            // Reversed corners: see GlSpace.
+            m.Indices[t] = (ushort)map[mesh.Indices[start + t]];
+            m.Indices[t + 1] = (ushort)map[mesh.Indices[start + t + 2]];
+            m.Indices[t + 2] = (ushort)map[mesh.Indices[start + t + 1]];
+        }
+        Raylib.UploadMesh(ref m, false);
+        _allMeshes.Add(m);
+        return m;
+    }
+
+    private void Unload(RlMesh m)
+    {
+        if (m.VertexCount == 0) return;
+        int i = _allMeshes.FindIndex(x => x.Vertices == m.Vertices);
+        if (i >= 0) _allMeshes.RemoveAt(i);
+        Raylib.UnloadMesh(m);
+    }
+
+    public void Dispose()
+    {
+        foreach (var m in _allMeshes) Raylib.UnloadMesh(m);
+        foreach (var t in _allTextures) Raylib.UnloadTexture(t);
+        foreach (var rt in _allTargets) Raylib.UnloadRenderTexture(rt);
+        Raylib.UnloadTexture(White);
+        _allMeshes.Clear();
+        _allTextures.Clear();
+        _allTargets.Clear();
+    }
+}

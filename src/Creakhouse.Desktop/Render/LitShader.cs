@@ -1,0 +1,130 @@
+using System.Numerics;
+using Creakhouse.Engine;
+using Raylib_cs;
+using RlShader = Raylib_cs.Shader;
+using BlendMode = Creakhouse.Engine.BlendMode;
+
+namespace Creakhouse.Desktop;
+
+/// <summary>The loaded surface shader and its uniform slots; sets the per-frame (camera, lights, fog) and per-draw (material) values.</summary>
+internal sealed class LitShader : IDisposable
+{
+    private readonly int _baseColor, _tilingOffset, _flipV, _emission, _surface, _blendInfo, _viewPos, _ambient;
+    private readonly int _lightCount, _lightPos, _lightColor, _lightDir, _lightInner, _sunDir, _sunColor;
+    private readonly int _fogColor, _fogRange, _flatColor, _outlinePixels, _screenSize;
+    private readonly Vector4[] _pos = new Vector4[LitShaderSource.MaxLights];
+    private readonly Vector4[] _col = new Vector4[LitShaderSource.MaxLights];
+    private readonly Vector4[] _dir = new Vector4[LitShaderSource.MaxLights];
+    private readonly float[] _inner = new float[LitShaderSource.MaxLights];
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the surface shader did not compile");
+        int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
+        _baseColor = Loc("baseColor");
+        _tilingOffset = Loc("tilingOffset");
+        _flipV = Loc("flipV");
+        _emission = Loc("emission");
+        _surface = Loc("surface");
+        _blendInfo = Loc("blendInfo");
+        _viewPos = Loc("viewPos");
+        _ambient = Loc("ambientColor");
+        _lightCount = Loc("lightCount");
+        _lightPos = Loc("lightPos");
+        _lightColor = Loc("lightColor");
+        _lightDir = Loc("lightDir");
+        _lightInner = Loc("lightInner");
+        _sunDir = Loc("sunDir");
+        _sunColor = Loc("sunColor");
+        _fogColor = Loc("fogColor");
+        _fogRange = Loc("fogRange");
+        _flatColor = Loc("flatColor");
+        _outlinePixels = Loc("outlinePixels");
+        _screenSize = Loc("screenSize");
+        Material = Raylib.LoadMaterialDefault();
+        Material.Shader = Shader;
+    }
+
+    public RlShader Shader { get; }
+
+    /// <summary>The raylib material every draw goes through: our shader, its first map's texture set per draw.</summary>
+    public Raylib_cs.Material Material;
+
+    /// <summary>Values that hold for one camera's picture.</summary>
+    public void SetFrame(Vector3 viewPosGl, RenderSettings looks, LightPicker lights, Vector2 screenSize)
+    {
+        Set(_viewPos, viewPosGl);
+        Set(_ambient, looks.Ambient.ToVector3());
+        var fog = looks.FogColor;
+        Set(_fogColor, new Vector4(fog.R, fog.G, fog.B, looks.FogEnabled ? 1 : 0));
+        Set(_fogRange, new Vector2(looks.FogStart, looks.FogEnd));
+        Set(_screenSize, screenSize);
+        int n = lights.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var l = lights[i];
+            var p = GlSpace.Point(l.Transform.Position);
+            var d = GlSpace.Direction(l.Transform.Forward);
+            var c = l.Color.ToVector3() * l.Intensity;
+            float half = Math.Clamp(l.SpotAngle, 1f, 179f) / 2 * MathX.Deg2Rad;
+            _pos[i] = new Vector4(p, l.Type == LightType.Spot ? 2 : 1);
+            _col[i] = new Vector4(c, MathF.Max(l.Range, 0.01f));
+            _dir[i] = new Vector4(d, MathF.Cos(half));
+            _inner[i] = MathF.Cos(half * 0.55f);
+        }
+        Raylib.SetShaderValue(Shader, _lightCount, n, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueV(Shader, _lightPos, _pos, ShaderUniformDataType.Vec4, LitShaderSource.MaxLights);
+        Raylib.SetShaderValueV(Shader, _lightColor, _col, ShaderUniformDataType.Vec4, LitShaderSource.MaxLights);
+        Raylib.SetShaderValueV(Shader, _lightDir, _dir, ShaderUniformDataType.Vec4, LitShaderSource.MaxLights);
+        Raylib.SetShaderValueV(Shader, _lightInner, _inner, ShaderUniformDataType.Float, LitShaderSource.MaxLights);
+        if (lights.Sun is { } sun)
+        {
+            Set(_sunDir, Vector3.Normalize(GlSpace.Direction(sun.Transform.Forward)));
+            Set(_sunColor, sun.Color.ToVector3() * sun.Intensity);
+        }
+        else
+        {
+            Set(_sunDir, new Vector3(0, -1, 0));
+            Set(_sunColor, Vector3.Zero);
+        }
+        SetFlat(null);
+        SetOutline(0);
+    }
+
+    /// <summary>Values of one material; <paramref name="renderTarget"/> tells a camera's picture (stored bottom row first) from an uploaded texture.</summary>
+    public void SetMaterial(Creakhouse.Engine.Material m, Texture2D texture, bool renderTarget)
+    {
+        unsafe { Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture; }
+        Set(_baseColor, m.Color.ToVector4());
+        Set(_tilingOffset, new Vector4(m.Tiling, m.Offset.X, m.Offset.Y));
+        Raylib.SetShaderValue(Shader, _flipV, renderTarget ? 0f : 1f, ShaderUniformDataType.Float);
+        Set(_emission, m.EmissionEnabled ? m.Emission.ToVector3() : Vector3.Zero);
+        var mode = m.BlendMode;
+        float lighting = m.Shader.Lighting switch
+        {
+            ShaderLighting.Standard => 0,
+            ShaderLighting.Diffuse => 1,
+            ShaderLighting.Specular => 2,
+            _ => 3,
+        };
+        Set(_surface, new Vector4(Math.Clamp(m.Metallic, 0, 1), Math.Clamp(m.Smoothness, 0, 1), lighting, mode == BlendMode.AlphaTest ? m.AlphaCutoff : -1));
+        bool blends = m.SourceBlend != BlendFactor.One || m.DestinationBlend != BlendFactor.Zero;
+        Set(_blendInfo, new Vector4(blends ? 1 : 0, mode == BlendMode.Premultiplied ? 1 : 0, 0, 0));
+    }
+
+    /// <summary>Draws only this colour (null: normal shading).</summary>
+    public void SetFlat(Creakhouse.Engine.Color? c) => Set(_flatColor, c is { } v ? v.ToVector4() with { W = 1 } : Vector4.Zero);
+
+    public void SetOutline(float pixels) => Raylib.SetShaderValue(Shader, _outlinePixels, pixels, ShaderUniformDataType.Float);
+
+    private void Set(int loc, Vector2 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec2);
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3);
+    private void Set(int loc, Vector4 v) => Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec4);
+
+    public void Dispose()
+    {
+        // The material's shader is ours: unload it once, through the shader.
+        Raylib.UnloadShader(Shader);
+    }
+}

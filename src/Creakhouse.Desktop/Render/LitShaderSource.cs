@@ -1,0 +1,135 @@
+namespace Creakhouse.Desktop;
+
+/// <summary>GLSL of the forward-lit surface shader: up to <see cref="MaxLights"/> point and spot lights, one directional light, hemispheric ambient, linear fog, emission and a highlight.</summary>
+internal static class LitShaderSource
+{
+    public const int MaxLights = 8;
+
+    public const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        // Outline hull: pushes vertices out along the normal by this many pixels (0 for normal drawing).
+        uniform float outlinePixels;
+        uniform vec2 screenSize;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord;
+            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec4 clip = mvp * vec4(vertexPosition, 1.0);
+            if (outlinePixels > 0.0)
+            {
+                vec4 clipN = mvp * vec4(vertexPosition + vertexNormal * 0.001, 1.0);
+                vec2 dir = clipN.xy / clipN.w - clip.xy / clip.w;
+                if (dot(dir, dir) > 1e-12) clip.xy += normalize(dir) * outlinePixels * 2.0 / screenSize * clip.w;
+            }
+            gl_Position = clip;
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        out vec4 finalColor;
+
+        uniform sampler2D texture0;
+        uniform vec4 baseColor;
+        uniform vec4 tilingOffset;   // xy tiling, zw offset
+        uniform float flipV;         // 1: the texture's first row is the top (uploaded pictures); 0: render targets
+        uniform vec3 emission;
+        uniform vec4 surface;        // x metallic, y smoothness, z lighting model (0 standard, 1 diffuse, 2 specular, 3 unlit), w alpha cut-off (<0: none)
+        uniform vec4 blendInfo;      // x 1: keep alpha, y 1: premultiply
+        uniform vec3 viewPos;
+        uniform vec3 ambientColor;
+
+        uniform int lightCount;
+        uniform vec4 lightPos[8];    // xyz position, w type (1 point, 2 spot)
+        uniform vec4 lightColor[8];  // rgb colour × intensity, w range
+        uniform vec4 lightDir[8];    // xyz direction the light shines, w cos of half the cone
+        uniform float lightInner[8]; // cos of the inner half cone
+        uniform vec3 sunDir;         // direction the directional light shines
+        uniform vec3 sunColor;
+
+        uniform vec4 fogColor;       // rgb, a: 1 when fog is on
+        uniform vec2 fogRange;       // start, end
+        uniform vec4 flatColor;      // a > 0: draw this colour only (outline hulls)
+
+        void main()
+        {
+            if (flatColor.a > 0.0) { finalColor = flatColor; return; }
+            vec2 uv = fragTexCoord * tilingOffset.xy + tilingOffset.zw;
+            if (flipV > 0.5) uv.y = 1.0 - uv.y;
+            vec4 albedo = texture(texture0, uv) * baseColor;
+            if (surface.w >= 0.0 && albedo.a < surface.w) discard;
+
+            vec3 n = normalize(fragNormal);
+            if (!gl_FrontFacing) n = -n;
+            vec3 v = normalize(viewPos - fragPosition);
+            float metallic = surface.x;
+            float gloss = surface.y;
+            int model = int(surface.z + 0.5);
+            vec3 color;
+            if (model == 3)
+            {
+                color = albedo.rgb;
+            }
+            else
+            {
+                float shininess = model == 2 ? 48.0 : exp2(10.0 * gloss + 1.0);
+                float specStrength = model == 1 ? 0.0 : model == 2 ? 0.35 : mix(0.04, 1.0, metallic) * (0.2 + 0.8 * gloss);
+                vec3 specTint = mix(vec3(1.0), albedo.rgb, metallic);
+                vec3 diffuse = ambientColor * (0.75 + 0.25 * n.y);
+                vec3 spec = vec3(0.0);
+
+                float sd = max(dot(n, -sunDir), 0.0);
+                diffuse += sunColor * sd;
+                if (sd > 0.0) spec += sunColor * pow(max(dot(n, normalize(-sunDir + v)), 0.0), shininess);
+
+                for (int i = 0; i < 8; i++)
+                {
+                    if (i >= lightCount) break;
+                    vec3 toL = lightPos[i].xyz - fragPosition;
+                    float d = length(toL);
+                    vec3 l = toL / max(d, 1e-4);
+                    float range = lightColor[i].w;
+                    float k = clamp(1.0 - (d * d) / (range * range), 0.0, 1.0);
+                    float att = k * k / (1.0 + 4.0 * d * d / (range * range));
+                    if (lightPos[i].w > 1.5)
+                    {
+                        float c = dot(-l, lightDir[i].xyz);
+                        att *= smoothstep(lightDir[i].w, lightInner[i], c);
+                    }
+                    if (att <= 0.0) continue;
+                    float nl = max(dot(n, l), 0.0);
+                    diffuse += lightColor[i].rgb * nl * att;
+                    if (nl > 0.0) spec += lightColor[i].rgb * att * pow(max(dot(n, normalize(l + v)), 0.0), shininess);
+                }
+                color = albedo.rgb * diffuse * (1.0 - 0.5 * metallic) + spec * specStrength * specTint;
+            }
+
+            float fog = 0.0;
+            if (fogColor.a > 0.5)
+            {
+                float dist = length(viewPos - fragPosition);
+                fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
+                color = mix(color, fogColor.rgb, fog);
+            }
+            // Glowing things pierce the fog a little better than lit ones.
+            color += emission * (1.0 - 0.6 * fog);
+
+            float alpha = blendInfo.x > 0.5 ? albedo.a : 1.0;
+            if (blendInfo.y > 0.5) color *= alpha;
+            finalColor = vec4(color, alpha);
+        }
+        """;
+}

@@ -1,0 +1,273 @@
+using System.Numerics;
+using Creakhouse.Engine;
+using Raylib_cs;
+using EngineCamera = Creakhouse.Engine.Camera;
+using EngineMaterial = Creakhouse.Engine.Material;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Creakhouse.Desktop;
+
+/// <summary>
+/// Draws the live scene through every enabled camera: cameras with a target picture first,
+/// then the screen cameras, each group by depth (ties in the order they were enabled). For one
+/// camera: clear (sky, colour or depth only), opaque parts near to far, outline hulls, then
+/// the parts in the transparent queue far to near; then the camera's effects, if any, turn its
+/// picture into the final one. Parts outside the camera's view are skipped.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private struct Part
+    {
+        public RlMesh Mesh;
+        public EngineMaterial Material;
+        public Matrix4x4 World;
+        public float Distance;
+        public bool Mirrors;
+    }
+
+    private readonly GpuResources _gpu;
+    private readonly LitShader _lit = new();
+    private readonly SkyShader _sky = new();
+    private readonly PostEffects _post = new();
+    private readonly LightPicker _lights = new();
+    private readonly List<Part> _opaque = new();
+    private readonly List<Part> _transparent = new();
+    private readonly List<EngineCamera> _cameras = new();
+    private readonly List<CameraEffect> _effects = new();
+    private readonly List<MeshRenderer> _outlined = new();
+
+    public SceneRenderer(GpuResources gpu) => _gpu = gpu;
+
+    /// <summary>Parts drawn in the last frame, for measurements.</summary>
+    public int PartsDrawn { get; private set; }
+
+    /// <summary>The window changed size: spare pictures of the old size go.</summary>
+    public void Resized(int width, int height) => _post.KeepOnly(width, height);
+
+    /// <summary>Draws every camera of <paramref name="world"/>; the screen picture is <paramref name="width"/> × <paramref name="height"/>.</summary>
+    public void Draw(World world, int width, int height, float time)
+    {
+        PartsDrawn = 0;
+        _cameras.Clear();
+        _cameras.AddRange(world.Render.Cameras);
+        // Stable: targets first, then by depth.
+        var ordered = _cameras.Select((c, i) => (c, i)).OrderBy(x => x.c.TargetTexture is null ? 1 : 0).ThenBy(x => x.c.Depth).ThenBy(x => x.i).Select(x => x.c).ToList();
+        bool screenDrawn = false;
+        foreach (var cam in ordered)
+        {
+            if (cam.TargetTexture is { } rt)
+            {
+                var target = _gpu.Target(rt);
+                DrawCamera(world, cam, rt.Width, rt.Height, target, time);
+            }
+            else
+            {
+                DrawCamera(world, cam, width, height, null, time);
+                screenDrawn = true;
+            }
+        }
+        if (!screenDrawn) Raylib.ClearBackground(Raylib_cs.Color.Black);
+    }
+
+    private void DrawCamera(World world, EngineCamera cam, int w, int h, RenderTexture2D? target, float time)
+    {
+        _effects.Clear();
+        foreach (var c in cam.GameObject.Components)
+            if (c is CameraEffect e && e.IsActiveAndEnabled) _effects.Add(e);
+
+        if (_effects.Count == 0)
+        {
+            if (target is { } t) Raylib.BeginTextureMode(t);
+            Picture(world, cam, w, h);
+            if (target is not null) Raylib.EndTextureMode();
+            return;
+        }
+
+        // Through the effects: draw into a spare picture, then run the chain into the destination.
+        var picture = _post.Spare(w, h, 0);
+        Raylib.BeginTextureMode(picture);
+        if (cam.ClearMode == CameraClear.DepthOnly) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Picture(world, cam, w, h);
+        Raylib.EndTextureMode();
+        var result = _post.Run(_effects, picture, w, h, time);
+        if (target is { } dest) Raylib.BeginTextureMode(dest);
+        PostEffects.Blit(result.Texture, w, h);
+        if (target is not null) Raylib.EndTextureMode();
+    }
+
+    /// <summary>Clears and draws one camera's view into whatever picture is bound.</summary>
+    private void Picture(World world, EngineCamera cam, int w, int h)
+    {
+        var looks = world.Render;
+        switch (cam.ClearMode)
+        {
+            case CameraClear.Sky when looks.FogEnabled:
+                Raylib.ClearBackground(ToRl(looks.FogColor));
+                break;
+            case CameraClear.Sky:
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                _sky.Draw(cam, looks, w, h);
+                break;
+            case CameraClear.SolidColor:
+                Raylib.ClearBackground(ToRl(cam.Background));
+                break;
+            case CameraClear.DepthOnly:
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.ColorMask(false, false, false, false);
+                Rlgl.ClearScreenBuffers();
+                Rlgl.ColorMask(true, true, true, true);
+                break;
+        }
+
+        var camPos = cam.Transform.Position;
+        var camRot = cam.Transform.Rotation;
+        var fwd = Vector3.Transform(MathX.Forward, camRot);
+        var up = Vector3.Transform(MathX.Up, camRot);
+        float aspect = (float)w / h;
+        var view = Raymath.MatrixLookAt(GlSpace.Point(camPos), GlSpace.Point(camPos + fwd), GlSpace.Direction(up));
+        float near = MathF.Max(cam.Near, 0.001f), far = MathF.Max(cam.Far, near + 0.01f);
+        var proj = cam.Orthographic
+            ? Raymath.MatrixOrtho(-cam.OrthographicSize * aspect, cam.OrthographicSize * aspect, -cam.OrthographicSize, cam.OrthographicSize, near, far)
+            : Raymath.MatrixPerspective(cam.FieldOfView * MathX.Deg2Rad, aspect, near, far);
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(proj);
+        Rlgl.SetMatrixModelView(view);
+        Rlgl.EnableBackfaceCulling();
+
+        _lights.Pick(looks.Lights, camPos);
+        _lit.SetFrame(GlSpace.Point(camPos), looks, _lights, new Vector2(w, h));
+        Collect(looks, cam, aspect);
+
+        foreach (var p in _opaque) DrawPart(p);
+        DrawOutlines(looks, cam);
+        foreach (var p in _transparent) DrawPart(p);
+
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(1);
+        Raylib.EndMode3D();
+    }
+
+    private void Collect(RenderSettings looks, EngineCamera cam, float aspect)
+    {
+        _opaque.Clear();
+        _transparent.Clear();
+        var frustum = new ViewVolume(cam, aspect);
+        foreach (var r in looks.Renderers)
+        {
+            if (r.Mesh is not { } mesh || r.SharedMaterials.Length == 0 || !cam.Draws(r.GameObject.Layer)) continue;
+            var world = r.Transform.LocalToWorld;
+            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, world);
+            float radius = ((mesh.BoundsMax - mesh.BoundsMin) / 2).Length() * MaxScale(world);
+            if (!frustum.Sees(centre, radius, out float distance)) continue;
+            var parts = _gpu.Mesh(mesh);
+            bool mirrors = GlSpace.Mirrors(world);
+            for (int s = 0; s < parts.Length; s++)
+            {
+                if (parts[s].VertexCount == 0 || r.MaterialFor(s) is not { } m) continue;
+                var part = new Part { Mesh = parts[s], Material = m, World = world, Distance = distance, Mirrors = mirrors };
+                (m.IsTransparentQueue ? _transparent : _opaque).Add(part);
+            }
+        }
+        _opaque.Sort((a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : a.Distance.CompareTo(b.Distance));
+        _transparent.Sort((a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : b.Distance.CompareTo(a.Distance));
+    }
+
+    private void DrawPart(in Part p)
+    {
+        var m = p.Material;
+        bool blends = m.SourceBlend != BlendFactor.One || m.DestinationBlend != BlendFactor.Zero;
+        if (blends)
+        {
+            Rlgl.SetBlendFactors(GlBlend(m.SourceBlend), GlBlend(m.DestinationBlend), 0x8006);
+            Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
+        }
+        else Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        if (m.ZWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
+        Rlgl.SetCullFace(p.Mirrors ? 0 : 1);
+        var tex = m.MainTexture is { } t ? _gpu.Texture(t) : _gpu.White;
+        _lit.SetMaterial(m, tex, m.MainTexture is RenderTexture);
+        Raylib.DrawMesh(p.Mesh, _lit.Material, GlSpace.Model(p.World));
+        PartsDrawn++;
+    }
+
+    private void DrawOutlines(RenderSettings looks, EngineCamera cam)
+    {
+        if (looks.Outlines.Count == 0) return;
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        foreach (var o in looks.Outlines)
+        {
+            if (!cam.Draws(o.GameObject.Layer)) continue;
+            _outlined.Clear();
+            _outlined.AddRange(o.GameObject.GetComponentsInChildren<MeshRenderer>());
+            bool always = o.Mode == OutlineMode.Always;
+            if (always) Rlgl.DisableDepthTest();
+            _lit.SetFlat(o.Color);
+            _lit.SetOutline(MathF.Max(o.Width, 0.5f));
+            foreach (var r in _outlined)
+            {
+                if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh) continue;
+                var world = r.Transform.LocalToWorld;
+                // The hull's inside faces show around the object's silhouette.
+                Rlgl.SetCullFace(GlSpace.Mirrors(world) ? 1 : 0);
+                foreach (var part in _gpu.Mesh(mesh))
+                    if (part.VertexCount > 0) Raylib.DrawMesh(part, _lit.Material, GlSpace.Model(world));
+            }
+            _lit.SetFlat(null);
+            _lit.SetOutline(0);
+            if (always)
+            {
+                // The object itself also shows through what hides it.
+                foreach (var r in _outlined)
+                {
+                    if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh) continue;
+                    var parts = _gpu.Mesh(mesh);
+                    var world = r.Transform.LocalToWorld;
+                    for (int s = 0; s < parts.Length; s++)
+                        if (parts[s].VertexCount > 0 && r.MaterialFor(s) is { } m)
+                            DrawPart(new Part { Mesh = parts[s], Material = m, World = world, Mirrors = GlSpace.Mirrors(world) });
+                }
+                Rlgl.EnableDepthTest();
+            }
+            Rlgl.SetCullFace(1);
+        }
+    }
+
+    private static float MaxScale(Matrix4x4 m)
+    {
+        float x = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        float y = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        float z = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
+    }
+
+    private static int GlBlend(BlendFactor f) => f switch
+    {
+        BlendFactor.Zero => 0,
+        BlendFactor.One => 1,
+        BlendFactor.SrcColor => 0x0300,
+        BlendFactor.OneMinusSrcColor => 0x0301,
+        BlendFactor.SrcAlpha => 0x0302,
+        BlendFactor.OneMinusSrcAlpha => 0x0303,
+        BlendFactor.DstAlpha => 0x0304,
+        BlendFactor.OneMinusDstAlpha => 0x0305,
+        BlendFactor.DstColor => 0x0306,
+        BlendFactor.OneMinusDstColor => 0x0307,
+        BlendFactor.SrcAlphaSaturate => 0x0308,
+        _ => 1,
+    };
+
+    internal static Raylib_cs.Color ToRl(Creakhouse.Engine.Color c)
+    {
+        var (r, g, b, a) = c.ToBytes();
+        return new Raylib_cs.Color(r, g, b, a);
+    }
+
+    public void Dispose()
+    {
+        _lit.Dispose();
+        _sky.Dispose();
+        _post.Dispose();
+    }
+}

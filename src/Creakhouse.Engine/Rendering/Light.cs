@@ -1,0 +1,31 @@
+namespace Creakhouse.Engine;
+
+public enum LightType { Directional, Point, Spot }
+
+public enum LightShadows { None, Hard, Soft }
+
+/// <summary>
+/// A light of the live scene. A point light shines every way from its object, a spot light
+/// along its object's forward in a cone <see cref="SpotAngle"/> degrees across, a
+/// directional light along its object's forward everywhere (position ignored). Point and spot
+/// light fade smoothly to nothing at <see cref="Range"/>. The light a surface gets is
+/// <see cref="Color"/> × <see cref="Intensity"/>. The flashlight is a spot light on a child of
+/// the camera. Each frame the renderer uses the nearest 8 enabled point and spot lights to the
+/// camera (by distance to the light's reach) and the brightest enabled directional light.
+/// </summary>
+public sealed class Light : Component
+{
+    public LightType Type { get; set; } = LightType.Point;
+    public Color Color { get; set; } = Color.White;
+    public float Intensity { get; set; } = 1f;
+    public float Range { get; set; } = 10f;
+
+    /// <summary>Full cone angle of a spot light in degrees; the light fades out over the outer half of the cone.</summary>
+    public float SpotAngle { get; set; } = 30f;
+
+    /// <summary>Whether the lamp is meant to throw shadows; kept for the rules (the desktop renderer draws no shadow maps).</summary>
+    public LightShadows Shadows { get; set; }
+
+    protected internal override void OnEnabled() => World.Render.Lights.Add(this);
+    protected internal override void OnDisabled() => World.Render.Lights.Remove(this);
+}

@@ -1,0 +1,54 @@
+using Xunit.Abstractions;
+
+namespace Creakhouse.Tests.Desktop;
+
+/// <summary>What the desktop window draws, checked on its screenshots (see <see cref="WindowRun"/>).</summary>
+[Collection(WindowCollection.Name)]
+public class WindowPictureTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Things_at_plus_x_show_on_the_right_and_at_plus_y_at_the_top()
+    {
+        var pic = WindowRun.TryRun(DesktopScenes.Axes, frames: 3, width: 320, height: 180);
+        if (pic is null) { output.WriteLine("skipped: no display and no Xvfb"); return; }
+        var red = pic.Where(c => c.R > 200 && c.G < 60 && c.B < 60);
+        var green = pic.Where(c => c.G > 200 && c.R < 60 && c.B < 60);
+        Assert.True(red.Count > 100, $"red box not drawn ({red.Count} px)");
+        Assert.True(green.Count > 100, $"green box not drawn ({green.Count} px)");
+        Assert.True(red.X > pic.Width * 0.6f, $"the box at +X is at x = {red.X} of {pic.Width}");
+        Assert.InRange(red.Y, pic.Height * 0.4f, pic.Height * 0.6f);
+        Assert.True(green.Y < pic.Height * 0.4f, $"the box at +Y is at y = {green.Y} of {pic.Height}");
+        Assert.InRange(green.X, pic.Width * 0.4f, pic.Width * 0.6f);
+    }
+
+    [Fact]
+    public void A_lit_room_is_shaded_three_d_content()
+    {
+        var pic = WindowRun.TryRun(DesktopScenes.Room, frames: 5, width: 640, height: 360);
+        if (pic is null) { output.WriteLine("skipped: no display and no Xvfb"); return; }
+        var lumas = new List<float>();
+        for (int y = 0; y < pic.Height; y += 4)
+            for (int x = 0; x < pic.Width; x += 4) lumas.Add(pic.Luma(x, y));
+        float mean = lumas.Average();
+        float sd = MathF.Sqrt(lumas.Average(l => (l - mean) * (l - mean)));
+        output.WriteLine($"mean {mean:F3} sd {sd:F3}");
+        Assert.True(sd > 0.05f, $"the picture is nearly uniform (sd {sd:F3})");
+        Assert.InRange(mean, 0.03f, 0.8f);
+
+        // The flashlight's pool on the floor is far brighter than the dark corners beside it.
+        Assert.True(pic.Luma(320, 240) > pic.Luma(40, 340) + 0.15f, "no flashlight pool on the floor");
+
+        // The joystick bottom-left: a light knob in the middle of a light ring, darker between them
+        // (the canvas is 1280 × 720 matched by height, so at 640 × 360 everything is half size).
+        var (cx, cy) = (100, 260);
+        Assert.True(pic.Luma(cx, cy) > 0.6f, $"no joystick knob at ({cx}, {cy}): {pic.Luma(cx, cy):F2}");
+        Assert.True(pic.Luma(cx + 47, cy) > 0.45f, "no joystick ring");
+        Assert.True(pic.Luma(cx + 32, cy) < pic.Luma(cx + 47, cy) - 0.15f, "the ring is not hollow");
+    }
+}
+
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class WindowCollection
+{
+    public const string Name = "Desktop window";
+}
