@@ -23,10 +23,13 @@ internal sealed class SceneRenderer : IDisposable
         public Matrix4x4 World;
         public float Distance;
         public bool Mirrors;
+        public Vector3 Centre;
+        public float Radius;
     }
 
     private readonly GpuResources _gpu;
-    private readonly LitShader _lit = new();
+    private readonly LitShader _lit = new(alphaTest: false);
+    private readonly LitShader _cutout = new(alphaTest: true);
     private readonly SkyShader _sky = new();
     private readonly PostEffects _post = new();
     private readonly LightPicker _lights = new();
@@ -137,6 +140,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _lights.Pick(looks.Lights, camPos);
         _lit.SetFrame(GlSpace.Point(camPos), looks, _lights, new Vector2(w, h));
+        _cutout.SetFrame(GlSpace.Point(camPos), looks, _lights, new Vector2(w, h));
         Collect(looks, cam, aspect);
 
         foreach (var p in _opaque) DrawPart(p);
@@ -154,19 +158,21 @@ internal sealed class SceneRenderer : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         var frustum = new ViewVolume(cam, aspect);
+        // Past the end of the fog a part is drawn in the fog's colour, which is what the sky
+        // clear left there: unless it glows through, it need not be drawn.
+        float fogWall = looks.FogEnabled && cam.ClearMode == CameraClear.Sky ? looks.FogEnd : float.PositiveInfinity;
         foreach (var r in looks.Renderers)
         {
             if (r.Mesh is not { } mesh || r.SharedMaterials.Length == 0 || !cam.Draws(r.GameObject.Layer)) continue;
             var world = r.Transform.LocalToWorld;
-            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, world);
-            float radius = ((mesh.BoundsMax - mesh.BoundsMin) / 2).Length() * MaxScale(world);
-            if (!frustum.Sees(centre, radius, out float distance)) continue;
+            var (centre, radius) = Bounds(mesh, world);
+            if (!frustum.Sees(centre, radius, out float distance) || distance - radius >= fogWall && !Glows(r)) continue;
             var parts = _gpu.Mesh(mesh);
             bool mirrors = GlSpace.Mirrors(world);
             for (int s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VertexCount == 0 || r.MaterialFor(s) is not { } m) continue;
-                var part = new Part { Mesh = parts[s], Material = m, World = world, Distance = distance, Mirrors = mirrors };
+                var part = new Part { Mesh = parts[s], Material = m, World = world, Distance = distance, Mirrors = mirrors, Centre = centre, Radius = radius };
                 (m.IsTransparentQueue ? _transparent : _opaque).Add(part);
             }
         }
@@ -186,11 +192,15 @@ internal sealed class SceneRenderer : IDisposable
         else Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         if (m.ZWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
         Rlgl.SetCullFace(p.Mirrors ? 0 : 1);
+        var shader = m.BlendMode == Creakhouse.Engine.BlendMode.AlphaTest ? _cutout : _lit;
+        shader.SetPartLights(_partLights, _lights.ForPart(p.Centre, p.Radius, _partLights));
         var tex = m.MainTexture is { } t ? _gpu.Texture(t) : _gpu.White;
-        _lit.SetMaterial(m, tex, m.MainTexture is RenderTexture);
-        Raylib.DrawMesh(p.Mesh, _lit.Material, GlSpace.Model(p.World));
+        shader.SetMaterial(m, tex, m.MainTexture is RenderTexture);
+        Raylib.DrawMesh(p.Mesh, shader.Material, GlSpace.Model(p.World));
         PartsDrawn++;
     }
+
+    private readonly int[] _partLights = new int[LitShaderSource.MaxPartLights];
 
     private void DrawOutlines(RenderSettings looks, EngineCamera cam)
     {
@@ -224,14 +234,26 @@ internal sealed class SceneRenderer : IDisposable
                     if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh) continue;
                     var parts = _gpu.Mesh(mesh);
                     var world = r.Transform.LocalToWorld;
+                    var (centre, radius) = Bounds(mesh, world);
                     for (int s = 0; s < parts.Length; s++)
                         if (parts[s].VertexCount > 0 && r.MaterialFor(s) is { } m)
-                            DrawPart(new Part { Mesh = parts[s], Material = m, World = world, Mirrors = GlSpace.Mirrors(world) });
+                            DrawPart(new Part { Mesh = parts[s], Material = m, World = world, Mirrors = GlSpace.Mirrors(world), Centre = centre, Radius = radius });
                 }
                 Rlgl.EnableDepthTest();
             }
             Rlgl.SetCullFace(1);
         }
+    }
+
+    /// <summary>The world-space bounding sphere of a mesh drawn with this matrix.</summary>
+    private static (Vector3 Centre, float Radius) Bounds(Creakhouse.Engine.Mesh mesh, Matrix4x4 world) =>
+        (Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, world), ((mesh.BoundsMax - mesh.BoundsMin) / 2).Length() * MaxScale(world));
+
+    private static bool Glows(MeshRenderer r)
+    {
+        foreach (var m in r.SharedMaterials)
+            if (m is { EmissionEnabled: true }) return true;
+        return false;
     }
 
     private static float MaxScale(Matrix4x4 m)
@@ -267,6 +289,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _lit.Dispose();
+        _cutout.Dispose();
         _sky.Dispose();
         _post.Dispose();
     }
