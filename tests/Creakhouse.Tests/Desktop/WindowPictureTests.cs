@@ -6,11 +6,10 @@ namespace Creakhouse.Tests.Desktop;
 [Collection(WindowCollection.Name)]
 public class WindowPictureTests(ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void Things_at_plus_x_show_on_the_right_and_at_plus_y_at_the_top()
     {
-        var pic = WindowRun.TryRun(DesktopScenes.Axes, frames: 3, width: 320, height: 180);
-        if (pic is null) { output.WriteLine("skipped: no display and no Xvfb"); return; }
+        var pic = WindowRun.Run(DesktopScenes.Axes, frames: 3, width: 320, height: 180);
         var red = pic.Where(c => c.R > 200 && c.G < 60 && c.B < 60);
         var green = pic.Where(c => c.G > 200 && c.R < 60 && c.B < 60);
         Assert.True(red.Count > 100, $"red box not drawn ({red.Count} px)");
@@ -21,11 +20,10 @@ public class WindowPictureTests(ITestOutputHelper output)
         Assert.InRange(green.X, pic.Width * 0.4f, pic.Width * 0.6f);
     }
 
-    [Fact]
+    [SkippableFact]
     public void A_lit_room_is_shaded_three_d_content()
     {
-        var pic = WindowRun.TryRun(DesktopScenes.Room, frames: 5, width: 640, height: 360);
-        if (pic is null) { output.WriteLine("skipped: no display and no Xvfb"); return; }
+        var pic = WindowRun.Run(DesktopScenes.Room, frames: 5, width: 640, height: 360);
         var lumas = new List<float>();
         for (int y = 0; y < pic.Height; y += 4)
             for (int x = 0; x < pic.Width; x += 4) lumas.Add(pic.Luma(x, y));

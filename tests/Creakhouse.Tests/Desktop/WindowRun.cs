@@ -9,20 +9,20 @@ namespace Creakhouse.Tests.Desktop;
 /// <summary>
 /// Opens the real desktop window for a few frames on a test scene and reads back the
 /// screenshot. Needs a display: the one in the environment (as under <c>xvfb-run -a</c>), or a
-/// private Xvfb server started here when the Xvfb program is installed. Without either,
-/// <see cref="TryRun"/> returns null and the calling test passes with a note.
+/// private Xvfb server started here when the Xvfb program is installed. Without either, the
+/// calling test is reported as skipped.
 /// </summary>
 internal static class WindowRun
 {
     private static readonly Lock Gate = new();
     private static Process? _xvfb;
 
-    /// <summary>The last frame after <paramref name="frames"/> frames of <paramref name="scene"/>, or null with no display to be had.</summary>
-    public static Picture? TryRun(string scene, int frames, int width, int height, Action<World>? setUp = null)
+    /// <summary>The last frame after <paramref name="frames"/> frames of <paramref name="scene"/> (the test skips with no display to be had).</summary>
+    public static Picture Run(string scene, int frames, int width, int height, Action<World>? setUp = null)
     {
         lock (Gate) // one raylib window per process at a time
         {
-            if (!EnsureDisplay()) return null;
+            RequireDisplay();
             var file = Path.Combine(Path.GetTempPath(), $"creakhouse-{scene}-{Guid.NewGuid():N}.png");
             var options = new HostOptions { Scene = scene, Frames = frames, ScreenshotPath = file, Width = width, Height = height };
             int code = WindowHost.Run(options, (_, _) => DesktopScenes.Make(setUp));
@@ -39,6 +39,12 @@ internal static class WindowRun
         if (string.IsNullOrEmpty(dir)) { File.Delete(file); return; }
         Directory.CreateDirectory(dir);
         File.Move(file, Path.Combine(dir, scene + ".png"), overwrite: true);
+    }
+
+    /// <summary>Makes sure a display is named in the environment (starting a private Xvfb if need be), or skips the calling test.</summary>
+    public static void RequireDisplay()
+    {
+        lock (Gate) Skip.IfNot(EnsureDisplay(), "no display and no Xvfb");
     }
 
     private static bool EnsureDisplay()
