@@ -64,8 +64,10 @@ internal sealed class PostEffects : IDisposable
             """,
         [typeof(PixelateEffect)] = """
             void main() {
-                vec2 cell = max(p0.x, 1.0) / resolution;
-                finalColor = at((floor(fragTexCoord / cell) + 0.5) * cell);
+                // One picture pixel per cell, at its middle, unblended: crisp squares.
+                float size = max(p0.x, 1.0);
+                vec2 middle = (floor(fragTexCoord * resolution / size) + 0.5) * size;
+                finalColor = texelFetch(texture0, ivec2(min(middle, resolution - 1.0)), 0);
             }
             """,
         [typeof(BloomEffect)] = """

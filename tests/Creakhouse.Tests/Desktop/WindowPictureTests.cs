@@ -42,6 +42,15 @@ public class WindowPictureTests(ITestOutputHelper output)
         Assert.True(pic.Luma(cx, cy) > 0.6f, $"no joystick knob at ({cx}, {cy}): {pic.Luma(cx, cy):F2}");
         Assert.True(pic.Luma(cx + 47, cy) > 0.45f, "no joystick ring");
         Assert.True(pic.Luma(cx + 32, cy) < pic.Luma(cx + 47, cy) - 0.15f, "the ring is not hollow");
+
+        // The map camera's 256 × 256 picture, shown top-right at 100 × 100 pixels (centre 580, 60)
+        // and upright: the red ball, 1.3 m right of the room's middle line and 0.5 m toward the far
+        // wall, shows right of and above the map's centre (6 m ortho half height: 8.3 px a metre).
+        var ball = pic.Where(c => c.R > 45 && c.R > 3 * c.G && c.R > 3 * c.B, new ScreenBox(530, 10, 100, 100));
+        output.WriteLine($"ball on the map at ({ball.X:F1}, {ball.Y:F1}), {ball.Count} px");
+        Assert.True(ball.Count > 5, "the map shows no ball");
+        Assert.InRange(ball.X, 586f, 596f);
+        Assert.InRange(ball.Y, 51f, 60f);
     }
 }
 

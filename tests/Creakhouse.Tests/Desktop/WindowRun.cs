@@ -18,7 +18,7 @@ internal static class WindowRun
     private static Process? _xvfb;
 
     /// <summary>The last frame after <paramref name="frames"/> frames of <paramref name="scene"/> (the test skips with no display to be had).</summary>
-    public static Picture Run(string scene, int frames, int width, int height, Action<World>? setUp = null)
+    public static Picture Run(string scene, int frames, int width, int height, Action<World>? setUp = null, string? shotName = null)
     {
         lock (Gate) // one raylib window per process at a time
         {
@@ -28,17 +28,17 @@ internal static class WindowRun
             int code = WindowHost.Run(options, (_, _) => DesktopScenes.Make(setUp));
             Assert.Equal(0, code);
             try { return Picture.Load(file); }
-            finally { Keep(file, scene); }
+            finally { Keep(file, shotName ?? scene); }
         }
     }
 
     /// <summary>Screenshots stay for a look when CREAKHOUSE_SHOTS names a folder; otherwise they go.</summary>
-    private static void Keep(string file, string scene)
+    private static void Keep(string file, string name)
     {
         var dir = Environment.GetEnvironmentVariable("CREAKHOUSE_SHOTS");
         if (string.IsNullOrEmpty(dir)) { File.Delete(file); return; }
         Directory.CreateDirectory(dir);
-        File.Move(file, Path.Combine(dir, scene + ".png"), overwrite: true);
+        File.Move(file, Path.Combine(dir, name + ".png"), overwrite: true);
     }
 
     /// <summary>Makes sure a display is named in the environment (starting a private Xvfb if need be), or skips the calling test.</summary>
@@ -140,14 +140,18 @@ internal sealed class Picture
         finally { Raylib.UnloadImage(image); }
     }
 
-    /// <summary>Mean position of the pixels matching <paramref name="match"/>, and how many there are.</summary>
-    public (float X, float Y, int Count) Where(Func<(byte R, byte G, byte B), bool> match)
+    /// <summary>Mean position of the pixels matching <paramref name="match"/> (in <paramref name="box"/>, else anywhere), and how many there are.</summary>
+    public (float X, float Y, int Count) Where(Func<(byte R, byte G, byte B), bool> match, ScreenBox? box = null)
     {
+        var (x0, y0, w, h) = box ?? new ScreenBox(0, 0, Width, Height);
         double sx = 0, sy = 0;
         int n = 0;
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
                 if (match(this[x, y])) { sx += x; sy += y; n++; }
         return n == 0 ? (float.NaN, float.NaN, 0) : ((float)(sx / n), (float)(sy / n), n);
     }
 }
+
+/// <summary>A rectangle of a screenshot in pixels from its top-left.</summary>
+internal readonly record struct ScreenBox(int X, int Y, int Width, int Height);
