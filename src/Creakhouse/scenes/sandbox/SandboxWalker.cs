@@ -37,7 +37,7 @@ public sealed class SandboxWalker : Component
             if (t.Phase == TouchPhase.Began && _lookFinger is null && t.Position.X > World.Device.ScreenWidth / 2f && World.UI.PickAt(t.Position).Count == 0)
                 _lookFinger = t.FingerId;
             if (t.FingerId != _lookFinger) continue;
-            if (!t.IsDown) { _lookFinger = null; continue; }
+            if (!t.IsDown) _lookFinger = null;
             var turn = t.DeltaPosition * LookDegreesPerPixel;
             Transform.LocalEulerAngles += new Vector3(0, turn.X, 0);
             Pitch = Math.Clamp(Pitch + turn.Y, -70, 70);
