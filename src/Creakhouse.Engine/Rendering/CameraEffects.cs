@@ -114,3 +114,10 @@ public sealed class ColorizeEffect : CameraEffect
     public Color Color { get; set; } = new(1f, 0.3f, 0.2f);
     public float Amount { get; set; } = 0.6f;
 }
+
+/// <summary>Creases and corners darkened where the depth of neighbouring pixels differs, by <see cref="Intensity"/> within <see cref="Radius"/> pixels.</summary>
+public sealed class AmbientOcclusionEffect : CameraEffect
+{
+    public float Intensity { get; set; } = 0.6f;
+    public float Radius { get; set; } = 6f;
+}
