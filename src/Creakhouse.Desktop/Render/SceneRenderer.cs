@@ -92,7 +92,7 @@ internal sealed class SceneRenderer : IDisposable
         if (cam.ClearMode == CameraClear.DepthOnly) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Picture(world, cam, w, h);
         Raylib.EndTextureMode();
-        var result = _post.Run(_effects, picture, w, h, time);
+        var result = _post.Run(_effects, picture, cam, w, h, time);
         if (target is { } dest) Raylib.BeginTextureMode(dest);
         PostEffects.Blit(result.Texture, w, h);
         if (target is not null) Raylib.EndTextureMode();
@@ -128,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
         var up = Vector3.Transform(MathX.Up, camRot);
         float aspect = (float)w / h;
         var view = Raymath.MatrixLookAt(GlSpace.Point(camPos), GlSpace.Point(camPos + fwd), GlSpace.Direction(up));
-        float near = MathF.Max(cam.Near, 0.001f), far = MathF.Max(cam.Far, near + 0.01f);
+        var (near, far) = ClipRange(cam);
         var proj = cam.Orthographic
             ? Raymath.MatrixOrtho(-cam.OrthographicSize * aspect, cam.OrthographicSize * aspect, -cam.OrthographicSize, cam.OrthographicSize, near, far)
             : Raymath.MatrixPerspective(cam.FieldOfView * MathX.Deg2Rad, aspect, near, far);
@@ -243,6 +243,13 @@ internal sealed class SceneRenderer : IDisposable
             }
             Rlgl.SetCullFace(1);
         }
+    }
+
+    /// <summary>The near and far planes a camera is drawn with (kept apart however the camera is set).</summary>
+    internal static (float Near, float Far) ClipRange(EngineCamera cam)
+    {
+        float near = MathF.Max(cam.Near, 0.001f);
+        return (near, MathF.Max(cam.Far, near + 0.01f));
     }
 
     /// <summary>The world-space bounding sphere of a mesh drawn with this matrix.</summary>

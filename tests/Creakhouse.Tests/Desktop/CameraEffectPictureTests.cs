@@ -19,6 +19,19 @@ public class CameraEffectPictureTests
     /// <summary>Each effect with its settings for the check (defaults where they show well) and the check itself.</summary>
     private static readonly Dictionary<Type, (Func<CameraEffect> Make, Action<Picture, Picture> Check)> Cases = new()
     {
+        [typeof(AmbientOcclusionEffect)] = (() => new AmbientOcclusionEffect { Intensity = 1, Radius = 8 }, (plain, fx) =>
+        {
+            // Darker where the floor meets the wall and where the white box stands on the floor
+            // (mean shades of short runs of a row: the shading has a fine grain).
+            static float Run(Picture p, int x, int y) => Enumerable.Range(x - 6, 13).Average(i => p.Luma(i, y));
+            int crease = Enumerable.Range(H / 2, 25).MinBy(y => Run(fx, W / 2, y));
+            Assert.True(Run(fx, W / 2, crease) < Run(plain, W / 2, crease) - 0.06f, $"the floor meets the wall at y {crease}: {Run(fx, W / 2, crease):F2}");
+            int foot = Enumerable.Range(Probe.WhiteY, H / 2 - 20).First(y => plain[Probe.WhiteRight - 10, y].R < 200);
+            Assert.True(Run(fx, Probe.WhiteRight - 10, foot + 1) < Run(plain, Probe.WhiteRight - 10, foot + 1) - 0.04f, "no shade where the box stands");
+            // The open floor, slanting away, and the open wall stay as they were.
+            foreach (var (x, y) in new[] { (W / 2, H - 5), (W / 4, H - 30), (20, 20), (W - 30, 60) })
+                Assert.InRange(fx.Luma(x, y), plain.Luma(x, y) - 0.02f, plain.Luma(x, y) + 0.02f);
+        }),
         [typeof(ColorLookup)] = (() => new ColorLookup { Strength = 1, FilterIndex = 1 }, (plain, fx) =>
         {
             // Sepia: the pure green box turns brown, red above blue.

@@ -16,6 +16,7 @@ internal static class WindowRun
 {
     private static readonly Lock Gate = new();
     private static Process? _xvfb;
+    private static IntPtr _keeper;
 
     /// <summary>The last frame after <paramref name="frames"/> frames of <paramref name="scene"/> (the test skips with no display to be had).</summary>
     public static Picture Run(string scene, int frames, int width, int height, Action<World>? setUp = null, string? shotName = null)
@@ -55,19 +56,48 @@ internal static class WindowRun
         if (xvfb is null) return false;
         for (int n = 90; n < 110; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true });
+            if (Taken(n)) continue;
+            // -terminate: the server ends when its last client goes, and this process holds one
+            // connection open for as long as it lives, so the server never outlives the tests.
+            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x720x24 -nolisten tcp -terminate") { RedirectStandardError = true, RedirectStandardOutput = true });
             if (p is null) return false;
             var sw = Stopwatch.StartNew();
             while (sw.ElapsedMilliseconds < 5000 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(20);
-            if (p.HasExited) continue;
+            for (int i = 0; i < 50 && !p.HasExited && _keeper == IntPtr.Zero; i++)
+            {
+                _keeper = XOpenDisplay(CString($":{n}"));
+                if (_keeper == IntPtr.Zero) Thread.Sleep(20);
+            }
+            if (_keeper == IntPtr.Zero) { Stop(p); continue; }
             _xvfb = p;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { p.Kill(); } catch (InvalidOperationException) { } };
             SetNativeEnv("DISPLAY", $":{n}");
             return true;
         }
         return false;
     }
+
+    /// <summary>Whether a live X server holds display <paramref name="n"/> (a lock file naming a process that is gone is stale: Xvfb takes the display over).</summary>
+    private static bool Taken(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return false;
+        try { return int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && Kill(pid, 0) == 0; }
+        catch (IOException) { return true; }
+    }
+
+    /// <summary>Asks a server that will not serve to end (SIGTERM lets it remove its lock file).</summary>
+    private static void Stop(Process p)
+    {
+        if (!p.HasExited && Kill(p.Id, 15) != 0) p.Kill();
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Kill(int pid, int signal);
+
+    [DllImport("libX11.so.6")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern IntPtr XOpenDisplay(byte[] name);
 
     public static string? FindProgram(string name)
     {
