@@ -1,0 +1,158 @@
+using System.Numerics;
+using Creakhouse.Engine;
+
+namespace Creakhouse.Tests.Game;
+
+public class MusicZoneTests
+{
+    /// <summary>Stands in for the house controller, the item logic and the shared helper on "GameControll".</summary>
+    private sealed class FakeHouse : Component, IHouseMusicFlags, IItemHuntMusic, ISpiderMomModels
+    {
+        public bool paused { get; set; }
+        public bool SpiderCellar { get; set; }
+        public HutingMusic? MorvaiHuntMusic { get; set; }
+        public HutingMusic? SpiderMomHuntMusic { get; set; }
+        public List<GameObject> Moms { get; } = new();
+        public IEnumerable<GameObject> SpiderMomModels => Moms;
+        public int SpiderMomMusicChecks { get; private set; }
+        public void SpiderMomMusic() => SpiderMomMusicChecks++;
+    }
+
+    private sealed class FakeGhost : IGhostGirlMoves
+    {
+        public List<string> Moves { get; } = new();
+        public void ToCellar() => Moves.Add("cellar");
+        public void ToHouse() => Moves.Add("house");
+    }
+
+    /// <summary>A house with two ambience holders, one zone between them at x = 0, and the player standing at x = −5.</summary>
+    private sealed class Rig
+    {
+        public Rig(string zoneName = "MusicZone", bool withHouse = true)
+        {
+            var settings = SettingsStore.InMemory(new Log());
+            settings.SetFloat(Keys.ChaseVolume, 1f);
+            World = TestWorld.Make(scene =>
+            {
+                if (withHouse)
+                {
+                    var house = scene.CreateObject("GameControll");
+                    House = house.AddComponent(new FakeHouse());
+                    for (int i = 0; i < 2; i++)
+                    {
+                        var mom = scene.CreateObject("SpiderMom" + i, house);
+                        mom.SetActive(false);
+                        House.Moms.Add(mom);
+                    }
+                }
+                var music = scene.CreateObject("Music");
+                Inside = HouseMusic.Holder(music, "Inside", new AudioClip("Inside", 10f), customVolume: false);
+                Outside = HouseMusic.Holder(music, "Outside", new AudioClip("Outside", 10f), customVolume: false);
+                Morvai = HouseMusic.Chase(music, "MorvaiHunting_Music", new AudioClip("Hunt", 10f));
+                SpiderMom = HouseMusic.Chase(music, "SpiderMomHunting_Music", new AudioClip("Hunt", 10f));
+                Zone = HouseMusic.Zone(music, zoneName, Vector3.Zero, new Vector3(1, 3, 4), open: Inside, close: Outside, Ghost);
+                var player = scene.CreateObject("Player");
+                player.Transform.Position = new Vector3(-5, 1, 0);
+                Player = player.AddComponent<CharacterController>();
+            }, settings: settings);
+            if (House is not null) (House.MorvaiHuntMusic, House.SpiderMomHuntMusic) = (Morvai, SpiderMom);
+            World.Frames(2);
+        }
+
+        public World World { get; }
+        public FakeHouse? House { get; private set; }
+        public FakeGhost Ghost { get; } = new();
+        public BGM_Holder Inside { get; private set; } = null!;
+        public BGM_Holder Outside { get; private set; } = null!;
+        public HutingMusic Morvai { get; private set; } = null!;
+        public HutingMusic SpiderMom { get; private set; } = null!;
+        public Change_BGM Zone { get; private set; } = null!;
+        public CharacterController Player { get; private set; } = null!;
+
+        public void PlayerTo(float x)
+        {
+            Player.Transform.Position = new Vector3(x, 1, 0);
+            World.Frames(3);
+        }
+    }
+
+    private static void FadingIn(MusicFader fader) => Assert.True(fader.HuntingStart && !fader.HuntingStop);
+
+    [Fact]
+    public void Each_walk_into_a_zone_switches_the_music_and_staying_inside_does_nothing()
+    {
+        var rig = new Rig();
+        rig.Outside.MStart();
+        rig.World.Run(1f);
+
+        rig.PlayerTo(0);
+        Assert.True(rig.Zone.Trigger);
+        FadingIn(rig.Inside);
+        Assert.True(rig.Outside.HuntingStop);
+
+        // Something else turns the music back while the player stands in the zone: the zone leaves it be.
+        rig.Outside.MStart();
+        rig.Inside.MEnd();
+        rig.World.Run(1f);
+        Assert.True(rig.Outside.HuntingStart);
+        Assert.False(rig.Inside.HuntingStart);
+
+        rig.PlayerTo(5);
+        Assert.False(rig.Zone.Trigger);
+        Assert.True(rig.Outside.HuntingStart);
+
+        rig.PlayerTo(0);
+        FadingIn(rig.Inside);
+        Assert.True(rig.Outside.HuntingStop);
+        rig.World.Run(2f);
+        Assert.Equal(0.3f, rig.Inside.volume, 4);
+        Assert.False(rig.Outside.Audio!.IsPlaying);
+    }
+
+    [Fact]
+    public void Only_the_player_sets_a_zone_off()
+    {
+        var rig = new Rig();
+        rig.World.Scene!.CreateObject("Crate").AddComponent<CharacterController>();
+        rig.World.Frames(3);
+        Assert.False(rig.Zone.Trigger);
+        Assert.False(rig.Inside.HuntingStart);
+    }
+
+    [Fact]
+    public void The_spider_cellar_zones_move_the_game_into_the_cellar_and_back()
+    {
+        var into = new Rig(Change_BGM.InSpider);
+        into.Morvai.MStart();
+        into.World.Run(1f);
+        into.PlayerTo(0);
+        var house = into.House!;
+        Assert.True(house.SpiderCellar);
+        Assert.All(house.Moms, m => Assert.True(m.ActiveSelf));
+        Assert.Equal(2, house.SpiderMomMusicChecks);
+        Assert.True(into.Morvai.HuntingStop);
+        Assert.Equal(["cellar"], into.Ghost.Moves);
+        FadingIn(into.Inside);
+
+        var back = new Rig(Change_BGM.OutSpider);
+        back.House!.SpiderCellar = true;
+        back.House.Moms.ForEach(m => m.SetActive(true));
+        back.SpiderMom.MStart();
+        back.World.Run(1f);
+        back.PlayerTo(0);
+        Assert.False(back.House.SpiderCellar);
+        Assert.All(back.House.Moms, m => Assert.False(m.ActiveSelf));
+        Assert.Equal(0, back.House.SpiderMomMusicChecks);
+        Assert.True(back.SpiderMom.HuntingStop);
+        Assert.Equal(["house"], back.Ghost.Moves);
+    }
+
+    [Fact]
+    public void A_cellar_zone_without_a_house_controller_still_switches_the_music()
+    {
+        var rig = new Rig(Change_BGM.InSpider, withHouse: false);
+        rig.PlayerTo(0);
+        FadingIn(rig.Inside);
+        Assert.Equal(["cellar"], rig.Ghost.Moves);
+    }
+}
