@@ -4,12 +4,6 @@ namespace Creakhouse.Tests.Game;
 
 public class HouseMusicTests
 {
-    private sealed class FakeController : Component, IHouseMusicFlags
-    {
-        public bool paused { get; set; }
-        public bool SpiderCellar { get; set; }
-    }
-
     private sealed class Rig
     {
         public Rig(float storedMusicVolume = 0.8f)
@@ -20,7 +14,7 @@ public class HouseMusicTests
             World = TestWorld.Make(scene =>
             {
                 var root = scene.CreateObject("GameControll");
-                Controller = root.AddComponent(new FakeController());
+                Controller = root.AddComponent(new GameControll());
                 Table = root.AddComponent(new AudioManager());
                 Music = HouseMusic.Build(scene.CreateObject("Music"));
                 Music.BGMVolumeSet.gameControll = Controller;
@@ -28,7 +22,7 @@ public class HouseMusicTests
         }
 
         public World World { get; }
-        public FakeController Controller { get; private set; } = null!;
+        public GameControll Controller { get; private set; } = null!;
         public AudioManager Table { get; private set; } = null!;
         public HouseMusic Music { get; private set; } = null!;
         public HeadlessAudio Backend => (HeadlessAudio)World.Audio.Backend;

@@ -3,19 +3,21 @@ using Creakhouse.Engine;
 
 namespace Creakhouse.Tests.Game;
 
+[Collection("GameStatics")]
 public class MusicZoneTests
 {
-    /// <summary>Stands in for the house controller, the item logic and the shared helper on "GameControll".</summary>
-    private sealed class FakeHouse : Component, IHouseMusicFlags, IItemHuntMusic, ISpiderMomModels
+    /// <summary>Stands in for the item logic beside the house controller.</summary>
+    private sealed class FakeItems : Component, IItemHuntMusic
     {
-        public bool paused { get; set; }
-        public bool SpiderCellar { get; set; }
         public HutingMusic? MorvaiHuntMusic { get; set; }
         public HutingMusic? SpiderMomHuntMusic { get; set; }
-        public List<GameObject> Moms { get; } = new();
-        public IEnumerable<GameObject> SpiderMomModels => Moms;
         public int SpiderMomMusicChecks { get; private set; }
         public void SpiderMomMusic() => SpiderMomMusicChecks++;
+    }
+
+    private sealed class FakeSpiderMom : Component, ISpiderMomModel
+    {
+        public GameObject? AnimaControll { get; set; }
     }
 
     private sealed class FakeGhost : IGhostGirlMoves
@@ -34,17 +36,26 @@ public class MusicZoneTests
             settings.SetFloat(Keys.ChaseVolume, 1f);
             World = TestWorld.Make(scene =>
             {
+                var moms = new List<GameObject?>();
+                for (int i = 0; i < 2; i++)
+                {
+                    var mom = scene.CreateObject("SpiderMom" + i);
+                    var model = scene.CreateObject("AnimaControll", mom);
+                    model.SetActive(false);
+                    mom.AddComponent(new FakeSpiderMom { AnimaControll = model });
+                    Models.Add(model);
+                    moms.Add(mom);
+                }
+                moms.Add(null);
+                var house = scene.CreateObject("GameControll");
                 if (withHouse)
                 {
-                    var house = scene.CreateObject("GameControll");
-                    House = house.AddComponent(new FakeHouse());
-                    for (int i = 0; i < 2; i++)
-                    {
-                        var mom = scene.CreateObject("SpiderMom" + i, house);
-                        mom.SetActive(false);
-                        House.Moms.Add(mom);
-                    }
+                    Control = house.AddComponent(new GameControll());
+                    Items = house.AddComponent(new FakeItems());
                 }
+                // Without a controller beside it the helper leaves the registry alone, so fill it here.
+                house.AddComponent(new Qov_Helper { All_SpiderMom_Set = moms });
+                Qov_Helper.All_SpiderMom = moms;
                 var music = scene.CreateObject("Music");
                 Inside = HouseMusic.Holder(music, "Inside", new AudioClip("Inside", 10f), customVolume: false);
                 Outside = HouseMusic.Holder(music, "Outside", new AudioClip("Outside", 10f), customVolume: false);
@@ -55,12 +66,14 @@ public class MusicZoneTests
                 player.Transform.Position = new Vector3(-5, 1, 0);
                 Player = player.AddComponent<CharacterController>();
             }, settings: settings);
-            if (House is not null) (House.MorvaiHuntMusic, House.SpiderMomHuntMusic) = (Morvai, SpiderMom);
+            if (Items is not null) (Items.MorvaiHuntMusic, Items.SpiderMomHuntMusic) = (Morvai, SpiderMom);
             World.Frames(2);
         }
 
         public World World { get; }
-        public FakeHouse? House { get; private set; }
+        public GameControll? Control { get; private set; }
+        public FakeItems? Items { get; private set; }
+        public List<GameObject> Models { get; } = new();
         public FakeGhost Ghost { get; } = new();
         public BGM_Holder Inside { get; private set; } = null!;
         public BGM_Holder Outside { get; private set; } = null!;
@@ -126,33 +139,33 @@ public class MusicZoneTests
         into.Morvai.MStart();
         into.World.Run(1f);
         into.PlayerTo(0);
-        var house = into.House!;
-        Assert.True(house.SpiderCellar);
-        Assert.All(house.Moms, m => Assert.True(m.ActiveSelf));
-        Assert.Equal(2, house.SpiderMomMusicChecks);
+        Assert.True(into.Control!.SpiderCellar);
+        Assert.All(into.Models, m => Assert.True(m.ActiveSelf));
+        Assert.Equal(2, into.Items!.SpiderMomMusicChecks);
         Assert.True(into.Morvai.HuntingStop);
         Assert.Equal(["cellar"], into.Ghost.Moves);
         FadingIn(into.Inside);
 
         var back = new Rig(Change_BGM.OutSpider);
-        back.House!.SpiderCellar = true;
-        back.House.Moms.ForEach(m => m.SetActive(true));
+        back.Control!.SpiderCellar = true;
+        back.Models.ForEach(m => m.SetActive(true));
         back.SpiderMom.MStart();
         back.World.Run(1f);
         back.PlayerTo(0);
-        Assert.False(back.House.SpiderCellar);
-        Assert.All(back.House.Moms, m => Assert.False(m.ActiveSelf));
-        Assert.Equal(0, back.House.SpiderMomMusicChecks);
+        Assert.False(back.Control.SpiderCellar);
+        Assert.All(back.Models, m => Assert.False(m.ActiveSelf));
+        Assert.Equal(0, back.Items!.SpiderMomMusicChecks);
         Assert.True(back.SpiderMom.HuntingStop);
         Assert.Equal(["house"], back.Ghost.Moves);
     }
 
     [Fact]
-    public void A_cellar_zone_without_a_house_controller_still_switches_the_music()
+    public void A_cellar_zone_without_a_house_controller_or_item_logic_still_does_the_rest()
     {
         var rig = new Rig(Change_BGM.InSpider, withHouse: false);
         rig.PlayerTo(0);
         FadingIn(rig.Inside);
         Assert.Equal(["cellar"], rig.Ghost.Moves);
+        Assert.All(rig.Models, m => Assert.True(m.ActiveSelf));
     }
 }

@@ -10,13 +10,13 @@ namespace Creakhouse;
 public sealed class BGMVolumeSet : Component
 {
     /// <summary>The house controller, whose pause flag is read.</summary>
-    public IHouseMusicFlags? gameControll;
+    public GameControll? gameControll;
 
     /// <summary>The music source.</summary>
     public AudioSource? Audio;
 
     protected override void OnFrame()
     {
-        if (gameControll is { paused: true } && Audio) Audio!.Volume = World.Settings.GetFloat(Keys.BGMVolume);
+        if (gameControll && gameControll!.paused && Audio) Audio!.Volume = World.Settings.GetFloat(Keys.BGMVolume);
     }
 }

@@ -10,7 +10,8 @@ namespace Creakhouse;
 /// house and cellar: "ChangeMusic_InSpider" sends the ghost girl to the cellar, sets the house's
 /// spider-cellar flag, shows every spider mother and runs the item logic's spider-mother music
 /// check, and fades the first enemy's chase music out; "ChangeMusic_OutSpider" does the reverse
-/// and fades the spider mother's chase music out. A missing part is skipped.
+/// and fades the spider mother's chase music out. The spider mothers are those of
+/// <see cref="Qov_Helper.All_SpiderMom"/>; a missing part is skipped.
 /// </summary>
 public sealed class Change_BGM : Component
 {
@@ -30,18 +31,14 @@ public sealed class Change_BGM : Component
     public IItemHuntMusic? ItemsManager;
 
     /// <summary>Found on the object "GameControll" when the zone starts.</summary>
-    public IHouseMusicFlags? GameControll;
-
-    /// <summary>The spider mothers, from the shared helper on the object "GameControll".</summary>
-    public ISpiderMomModels? SpiderMoms;
+    public GameControll? GameControll;
 
     protected override void OnFirstFrame()
     {
         var house = World.Scene?.Find("GameControll");
         if (house is null) return;
-        GameControll = house.GetComponent<IHouseMusicFlags>();
+        GameControll = house.GetComponent<GameControll>();
         ItemsManager = house.GetComponent<IItemHuntMusic>();
-        SpiderMoms = house.GetComponent<ISpiderMomModels>();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -53,10 +50,11 @@ public sealed class Change_BGM : Component
         if (Name == InSpider)
         {
             AI_Pallavine?.ToCellar();
-            if (GameControll is not null) GameControll.SpiderCellar = true;
-            foreach (var model in SpiderMoms?.SpiderMomModels ?? [])
+            if (GameControll) GameControll!.SpiderCellar = true;
+            foreach (var mom in Qov_Helper.All_SpiderMom)
             {
-                model.SetActive(true);
+                if (!mom) continue;
+                mom!.GetComponent<ISpiderMomModel>()?.AnimaControll?.SetActive(true);
                 ItemsManager?.SpiderMomMusic();
             }
             ItemsManager?.MorvaiHuntMusic?.MEnd();
@@ -64,8 +62,9 @@ public sealed class Change_BGM : Component
         else if (Name == OutSpider)
         {
             AI_Pallavine?.ToHouse();
-            if (GameControll is not null) GameControll.SpiderCellar = false;
-            foreach (var model in SpiderMoms?.SpiderMomModels ?? []) model.SetActive(false);
+            if (GameControll) GameControll!.SpiderCellar = false;
+            foreach (var mom in Qov_Helper.All_SpiderMom)
+                if (mom) mom!.GetComponent<ISpiderMomModel>()?.AnimaControll?.SetActive(false);
             ItemsManager?.SpiderMomHuntMusic?.MEnd();
         }
     }

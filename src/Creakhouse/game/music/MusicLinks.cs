@@ -2,17 +2,7 @@ using Creakhouse.Engine;
 
 namespace Creakhouse;
 
-/// <summary>The house controller's flags the music reads and writes (the house controller carries them).</summary>
-public interface IHouseMusicFlags
-{
-    /// <summary>The pause menu is open.</summary>
-    bool paused { get; }
-
-    /// <summary>The player is inside the spider cellar.</summary>
-    bool SpiderCellar { get; set; }
-}
-
-/// <summary>The item logic's hunt-music objects and its spider-mother music check.</summary>
+/// <summary>What the music zones need of the item logic: its hunt-music objects and its spider-mother music check.</summary>
 public interface IItemHuntMusic
 {
     /// <summary>The first enemy's chase music.</summary>
@@ -25,13 +15,13 @@ public interface IItemHuntMusic
     void SpiderMomMusic();
 }
 
-/// <summary>The spider mothers of the house, by the model each shows while the player is in her cellar.</summary>
-public interface ISpiderMomModels
+/// <summary>What the music zones need of a spider mother: the model shown while the player is in her cellar.</summary>
+public interface ISpiderMomModel
 {
-    IEnumerable<GameObject> SpiderMomModels { get; }
+    GameObject? AnimaControll { get; }
 }
 
-/// <summary>The ghost girl's moves between the house and the cellar.</summary>
+/// <summary>What the music zones need of the ghost girl: her moves between the house and the cellar.</summary>
 public interface IGhostGirlMoves
 {
     void ToCellar();
