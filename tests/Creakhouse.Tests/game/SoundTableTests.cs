@@ -35,6 +35,7 @@ public class SoundTableTests
         Assert.All(fields, f => Assert.True(f.FieldType == typeof(AudioClip) ? Table.Clips.ContainsKey(f.Name) : Table.Lists[f.Name].Count >= 4, f.Name));
         var sceneNames = typeof(SceneSounds).GetFields().Select(f => (string)f.GetValue(null)!);
         Assert.Equal(sceneNames.Order(), Table.SceneClips.Keys.Order());
+        Assert.Equal(15, SoundTable.LoopNames.Count);
 
         Assert.All(Every, c =>
         {
@@ -109,22 +110,10 @@ public class SoundTableTests
         Assert.True(Median(Table.Lists["WoodStep"].Select(c => Centroid(c, 0, 0.05f))) < 250, "a wooden step starts with a low knock");
     }
 
+    public static TheoryData<string> Loops => new(SoundTable.LoopNames);
+
     [Theory]
-    [InlineData("BGM_Nightmare")]
-    [InlineData("BGM_Snow")]
-    [InlineData("BGM_Hallowen")]
-    [InlineData("NightMareHuntMusic")]
-    [InlineData("SnowHuntMusic")]
-    [InlineData("Halloween_HuntMusic")]
-    [InlineData("Snow_BackYard")]
-    [InlineData("Hallowen_BackYard")]
-    [InlineData(SceneSounds.BGM_Normal)]
-    [InlineData(SceneSounds.HouseAmbience)]
-    [InlineData(SceneSounds.HuntMusic)]
-    [InlineData(SceneSounds.Normal_BackYard)]
-    [InlineData(SceneSounds.PlayerFall)]
-    [InlineData(SceneSounds.TeddyMusic)]
-    [InlineData(SceneSounds.PallavineMusic)]
+    [MemberData(nameof(Loops))]
     public void Music_and_ambience_loop_without_a_seam_and_never_drop_out(string name)
     {
         var c = Clip(name);

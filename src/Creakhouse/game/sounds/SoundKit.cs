@@ -155,21 +155,27 @@ internal static class SoundKit
     /// </summary>
     public static SynthSound Voice(float seconds, Func<float, float> hzAt, float wobble, int seed)
     {
+        const int block = 16; // the pitch is worked out afresh every 16 samples, well below hearing
         var x = new float[SampleCount(seconds, Rate)];
         var rng = new KitRandom(seed);
         double phase = 0;
         float drift = 0, vibRate = rng.Range(4.5f, 6.5f);
-        for (int i = 0; i < x.Length; i++)
+        for (int start = 0; start < x.Length; start += block)
         {
-            float t = i / (float)Rate;
-            drift = 0.999f * drift + 0.001f * rng.NextSigned() * 30f; // slow random wander
+            float t = start / (float)Rate;
+            drift = 0.984f * drift + 0.12f * rng.NextSigned(); // slow random wander
             float hz = hzAt(t) * (1 + wobble * (MathF.Sin(2 * MathF.PI * vibRate * t) * 0.5f + Math.Clamp(drift, -1f, 1f) * 0.5f));
-            phase += hz / Rate;
-            phase -= Math.Floor(phase);
-            x[i] = (float)(2 * phase - 1);
+            double step = hz / (double)Rate;
+            for (int i = start; i < Math.Min(x.Length, start + block); i++)
+            {
+                phase += step;
+                if (phase >= 1) phase -= Math.Floor(phase);
+                x[i] = (float)(2 * phase - 1);
+            }
         }
         return new SynthSound(x, Rate);
     }
+
 
     /// <summary>Noise of a colour, ready to shape (a shorthand for the toolkit's generator at the table's rate).</summary>
     public static SynthSound Noise(NoiseColor color, float seconds, int seed) => Synth.Noise(color, seconds, seed, Rate);

@@ -10,10 +10,11 @@ namespace Creakhouse;
 /// </summary>
 internal static class SoundRecipeList
 {
-    /// <summary>One field of the table and how to make it.</summary>
-    public readonly record struct Entry(string Name, int Variants, Func<int, SynthSound> Make);
+    /// <summary>One field of the table (or one scene clip), how to make it, and whether it is made to repeat seamlessly.</summary>
+    public readonly record struct Entry(string Name, int Variants, Func<int, SynthSound> Make, bool Loops = false);
 
     private static Entry One(string name, Func<SynthSound> make) => new(name, 0, _ => make());
+    private static Entry Looping(string name, Func<SynthSound> make) => new(name, 0, _ => make(), Loops: true);
     private static Entry Many(string name, int variants, Func<int, SynthSound> make) => new(name, variants, make);
 
     private const int Steps = 6;
@@ -69,14 +70,14 @@ internal static class SoundRecipeList
         One("BearTrapPlace", () => BearTrapPlace(false, 43)),
         One("BearTrapPlace_NM", () => BearTrapPlace(true, 44)),
         One("RemoveBearTrap", () => RemoveBearTrap(45)),
-        One("BGM_Nightmare", () => Drone(Loop, 41.2f, [1f, 1.06f, 1.5f, 2.12f, 3f], 60f, 400f, 0f, 46)),
-        One("BGM_Snow", () => Drone(Loop, 55f, [1f, 1.5f, 2f, 2.38f, 4.49f], 2000f, 6000f, 2.7f, 47)),
-        One("BGM_Hallowen", () => Drone(Loop, 49f, [1f, 1.41f, 2f, 2.83f], 150f, 1200f, 4f, 48)),
-        One("NightMareHuntMusic", () => ChasePulse(Loop, 41.2f, 3f, [1f, 1.06f], 49)),
-        One("SnowHuntMusic", () => ChasePulse(Loop, 55f, 2.5f, [1f, 1.19f, 1f, 1.41f], 50)),
-        One("Halloween_HuntMusic", () => ChasePulse(Loop, 49f, 3.5f, [1f, 1.41f], 51)),
-        One("Snow_BackYard", () => Wind(8f, 700f, 1900f, 52)),
-        One("Hallowen_BackYard", () => Wind(8f, 450f, 1300f, 53)),
+        Looping("BGM_Nightmare", () => Drone(Loop, 41.2f, [1f, 1.06f, 1.5f, 2.12f, 3f], 60f, 400f, 0f, 46)),
+        Looping("BGM_Snow", () => Drone(Loop, 55f, [1f, 1.5f, 2f, 2.38f, 4.49f], 2000f, 6000f, 2.7f, 47)),
+        Looping("BGM_Hallowen", () => Drone(Loop, 49f, [1f, 1.41f, 2f, 2.83f], 150f, 1200f, 4f, 48)),
+        Looping("NightMareHuntMusic", () => ChasePulse(Loop, 41.2f, 3f, [1f, 1.06f], 49)),
+        Looping("SnowHuntMusic", () => ChasePulse(Loop, 55f, 2.5f, [1f, 1.19f, 1f, 1.41f], 50)),
+        Looping("Halloween_HuntMusic", () => ChasePulse(Loop, 49f, 3.5f, [1f, 1.41f], 51)),
+        Looping("Snow_BackYard", () => Wind(8f, 700f, 1900f, 52)),
+        Looping("Hallowen_BackYard", () => Wind(8f, 450f, 1300f, 53)),
         One("InnerDoor_Open", () => WoodDoorOpen(1f, 1.1f, 54)),
         One("InnerDoor_Close", () => WoodDoorClose(1f, 110f, 55)),
         One("InnerDoor_Lock", () => KeyLock(1600f, 56)),
@@ -110,13 +111,13 @@ internal static class SoundRecipeList
     /// <summary>The clips outside the table, for the music objects and props that carry their own.</summary>
     public static readonly Entry[] Scene =
     [
-        One(SceneSounds.BGM_Normal, () => Drone(Loop, 46.25f, [1f, 1.19f, 1.5f, 2f, 2.38f], 250f, 1800f, 3f, 90)),
-        One(SceneSounds.HouseAmbience, () => HouseAmbience(12f, 91)),
-        One(SceneSounds.HuntMusic, () => ChasePulse(Loop, 43.65f, 2.8f, [1f, 1.06f, 1f, 1.19f], 92)),
-        One(SceneSounds.Normal_BackYard, () => Wind(8f, 550f, 1500f, 93)),
-        One(SceneSounds.PlayerFall, () => FallingAir(3f, 94)),
-        One(SceneSounds.TeddyMusic, () => MusicBox(8f, 95)),
-        One(SceneSounds.PallavineMusic, () => GhostChoir(8f, 96)),
+        Looping(SceneSounds.BGM_Normal, () => Drone(Loop, 46.25f, [1f, 1.19f, 1.5f, 2f, 2.38f], 250f, 1800f, 3f, 90)),
+        Looping(SceneSounds.HouseAmbience, () => HouseAmbience(12f, 91)),
+        Looping(SceneSounds.HuntMusic, () => ChasePulse(Loop, 43.65f, 2.8f, [1f, 1.06f, 1f, 1.19f], 92)),
+        Looping(SceneSounds.Normal_BackYard, () => Wind(8f, 550f, 1500f, 93)),
+        Looping(SceneSounds.PlayerFall, () => FallingAir(3f, 94)),
+        Looping(SceneSounds.TeddyMusic, () => MusicBox(8f, 95)),
+        Looping(SceneSounds.PallavineMusic, () => GhostChoir(8f, 96)),
         One(SceneSounds.DynamiteBang, () => Blast(1f, 2000)),
     ];
 }

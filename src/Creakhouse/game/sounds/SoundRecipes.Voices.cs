@@ -60,7 +60,8 @@ internal static partial class SoundRecipes
             .Body(new Mode(rng.Range(900f, 1300f), 12f, 1f), new Mode(rng.Range(2000f, 2600f), 14f, 0.6f))
             .Normalize();
         var hiss = Noise(NoiseColor.White, len, 1002 + v).Body(Ee).Shape(t => MathF.Sin(MathF.PI * t / len)).Normalize(0.5f);
-        var shriek = Voice(len, t => rng.Range(380f, 480f) + 150f * t, 0.15f, 1003 + v).Body(Ee).Normalize(0.35f)
+        float shriekHz = rng.Range(380f, 480f);
+        var shriek = Voice(len, t => shriekHz + 150f * t, 0.15f, 1003 + v).Body(Ee).Normalize(0.35f)
             .Shape(t => MathF.Sin(MathF.PI * t / len));
         return clatter.Mix(hiss).Mix(shriek).FadeOut(0.1f).Normalize(0.85f);
     }

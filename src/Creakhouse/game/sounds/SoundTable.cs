@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Creakhouse.Engine;
 
 namespace Creakhouse;
@@ -12,8 +13,8 @@ namespace Creakhouse;
 /// the list and index ("WoodStep[2]").
 /// <para>
 /// The recipes are independent of one another and depend only on their arguments, so
-/// <see cref="Build"/> makes them side by side on the thread pool and still gives the same
-/// samples on every run.
+/// <see cref="Build"/> makes them side by side on the thread pool, the long loops first, and
+/// still gives the same samples on every run.
 /// </para>
 /// </summary>
 public sealed class SoundTable
@@ -31,6 +32,10 @@ public sealed class SoundTable
 
     /// <summary>Field names of the clip table in order, singles and lists mixed as they stand.</summary>
     public static IReadOnlyList<string> FieldNames { get; } = SoundRecipeList.Entries.Select(e => e.Name).ToArray();
+
+    /// <summary>The clips made to repeat without a seam (music and ambience), table and scene clips alike.</summary>
+    public static IReadOnlyList<string> LoopNames { get; } =
+        SoundRecipeList.Entries.Concat(SoundRecipeList.Scene).Where(e => e.Loops).Select(e => e.Name).ToArray();
 
     /// <summary>The single clips of the clip table by field name.</summary>
     public IReadOnlyDictionary<string, AudioClip> Clips => _clips;
@@ -54,7 +59,9 @@ public sealed class SoundTable
             for (int v = 0; v < Math.Max(1, entries[e].Variants); v++) jobs.Add((e, v));
 
         var made = new AudioClip[jobs.Count];
-        Parallel.For(0, jobs.Count, j =>
+        // The loops take longest; handed out first and one at a time, they do not hold up the end.
+        var order = Enumerable.Range(0, jobs.Count).OrderBy(j => entries[jobs[j].Entry].Loops ? 0 : 1).ToArray();
+        Parallel.ForEach(Partitioner.Create(order, EnumerablePartitionerOptions.NoBuffering), j =>
         {
             var (e, v) = jobs[j];
             var entry = entries[e];
