@@ -74,16 +74,24 @@ internal sealed class HouseRig
 
     /// <summary>The first object whose path ends with <paramref name="path"/> ("BedroomDoor/Innerdoor_Close").</summary>
     public GameObject Get(string path) =>
-        Scene.All().FirstOrDefault(o => o.Transform.Path.EndsWith("/" + path, StringComparison.Ordinal))
+        Scene.All().FirstOrDefault(o => o.Transform.Path == path || o.Transform.Path.EndsWith("/" + path, StringComparison.Ordinal))
         ?? throw new InvalidOperationException($"no '{path}' in the house");
 
-    /// <summary>Puts the ray <paramref name="distance"/> in front of the object's box (on its +Z side, or the other), looking at its middle.</summary>
+    /// <summary>
+    /// Puts the ray <paramref name="distance"/> in front of the object's box, looking at its middle:
+    /// on its +Z side, or the other when something else is in the way there (or when asked).
+    /// </summary>
     public void Aim(GameObject target, float distance = 1.2f, bool back = false)
     {
         var box = target.GetComponent<BoxCollider>()!;
         var middle = target.Transform.TransformPoint(box.Center);
-        var eye = middle + target.Transform.Forward * (back ? -distance : distance);
-        Ray.Transform.SetPositionAndRotation(eye, MathX.LookRotation(middle - eye));
+        foreach (var side in back ? new[] { -1f, 1f } : [1f, -1f])
+        {
+            var eye = middle + target.Transform.Forward * side * distance;
+            Ray.Transform.SetPositionAndRotation(eye, MathX.LookRotation(middle - eye));
+            if (World.Physics.Raycast(eye, middle - eye, DoorRay.Reach, HouseLayers.InteractionMask)?.GameObject == target) return;
+        }
+        throw new InvalidOperationException($"'{target.Transform.Path}' cannot be seen from either side");
     }
 
     /// <summary>Points the ray up into the open sky, where it meets nothing.</summary>

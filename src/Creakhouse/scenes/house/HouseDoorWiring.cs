@@ -61,11 +61,14 @@ public static class HouseDoorWiring
             if (go.Name == SmoothMoving.ClosedDoors) go.Tag = "ElevatorDoor";
             if (DoorKind.ForTag(go.Tag) is { } kind) Door(go, kind);
             else if (All_Loda_Controll.Kinds.FirstOrDefault(k => k.Tag == go.Tag) is { } loda) Drawer(go, loda);
-            else if (RayObjects.TryGetValue(go.Name, out var clips)) Clips(go, clips(go));
+            else if (RayObjects.TryGetValue(go.Name, out var clips))
+            {
+                Clips(go, clips(go));
+                Source(go);
+            }
             if (OwnSound.Contains(go.Name)) Source(go).Clip = HouseSounds.Own(go.Name);
         }
         foreach (var teddy in all.Where(g => g.Name == "TeddyDoor")) teddy.GetComponent<ClipPlayer>()!.Enabled = false;
-        foreach (var go in all.Where(g => g.Name == "Window")) Source(go);
         foreach (var window in all.Where(g => g.Name == "YardWindow")) YardWindow(scene, window);
         foreach (var window in all.Where(g => g.Name is "SideRoomWindow" or "SpiderCellarWindow")) SideWindow(scene, window);
         foreach (var trigger in all.Where(g => g.Name is "LaderTrigger" or "LaderTrigger2")) Ladder(trigger);
