@@ -33,6 +33,14 @@ public sealed class SmoothMoving : Component
         ElevatorMoving = true;
     }
 
+    /// <summary>The new day: a car standing at the top goes back down.</summary>
+    public void SendDown()
+    {
+        if (Elevator_Up) return;
+        Enabled = true;
+        ElevatorMoving = true;
+    }
+
     protected override void OnPhysicsStep()
     {
         if (!ElevatorMoving || (Elevator_Up ? Pos_Up : Pos_Down) is not { } stop)

@@ -188,9 +188,12 @@ public class DoorTests
         var button = rig.Get("IronDoorParent/IronLockButtonClose");
         var tip = rig.Tips.GetComponent<PickUp>()!.Tip(DoorRay.IronDoorTip)!;
 
+        var light = button.GetComponent<Light>()!;
+        Assert.Equal(Color.Red, light.Color);
         rig.Aim(button);
         rig.TapHand();
         Assert.Equal("IronDoor_Close", door.Name);
+        Assert.Equal(Color.Green, light.Color);
         rig.Frames(1);
         Assert.Equal("IronLockButtonOpen", button.Name);
 

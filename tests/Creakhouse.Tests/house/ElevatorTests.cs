@@ -48,5 +48,13 @@ public class ElevatorTests
         Assert.False(mover.Elevator_Up);
         Assert.False(mover.Enabled);
         Assert.False(hum.Enabled);
+
+        // The new day sends a car that stands at the top back down; one at the bottom stays.
+        mover.SendDown();
+        rig.Run(3.2f);
+        Assert.True(Vector3.Distance(rig.Get("Elevator/Pos_Down").Transform.Position, car.Transform.Position) < 1e-4f);
+        Assert.True(mover.Elevator_Up);
+        mover.SendDown();
+        Assert.False(mover.ElevatorMoving);
     }
 }

@@ -74,6 +74,7 @@ public static class HouseDoorWiring
         foreach (var trigger in all.Where(g => g.Name is "LaderTrigger" or "LaderTrigger2")) Ladder(trigger);
         foreach (var car in all.Where(g => g.Name == "ElevatorCar")) Elevator(car);
         foreach (var remote in all.Where(g => g.Name == "RemoteTrigger")) RemoteLock(remote);
+        foreach (var button in all.Where(g => g.Name == "IronLockButtonClose")) ButtonLight(button);
     }
 
     /// <summary>
@@ -114,7 +115,7 @@ public static class HouseDoorWiring
     private static void Door(GameObject go, DoorKind kind)
     {
         var clips = HouseClips.Swing(go, kind.OpenClip, kind.CloseClip, kind.LockedClip);
-        if (kind == DoorKind.ForTag("ElevatorDoor"))
+        if (kind.Tag == "ElevatorDoor")
             clips = HouseClips.ShiftBoth(go, new Vector3(0, 2.1f, 0), kind.OpenClip!, kind.CloseClip!);
         else if (kind.Tag == "prisonDoor")
             clips = [.. HouseClips.Swing(go, "prisondoorOpen", "prisondoorClose", kind.LockedClip), .. HouseClips.Swing(go, "prisondoor", null)];
@@ -192,6 +193,13 @@ public static class HouseDoorWiring
         var remote = zone.AddComponent<RemoteTrigger>();
         remote.Locked_Door = zone.Transform.Parent?.Parent?.GameObject;
         remote.Locked_Door_Name = "SmallDoor_Close";
+    }
+
+    /// <summary>The iron door's wall button glows red while the door is locked (the ray turns it green).</summary>
+    private static void ButtonLight(GameObject button)
+    {
+        var light = button.AddComponent<Light>();
+        (light.Color, light.Range, light.Intensity) = (Color.Red, 0.6f, 0.5f);
     }
 
     /// <summary>The object that carries a window's camera ride (the house's stand-in until the player's camera rig takes the clips).</summary>
