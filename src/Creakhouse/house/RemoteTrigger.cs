@@ -14,6 +14,7 @@ public sealed class RemoteTrigger : Component
     public const int OutOfZoneTip = 2;
 
     public PickUp? PickUp;
+    public Qov_Helper? Qov_Helper;
     public GameObject? Bom;
     public GameObject? LockLight;
     public GameObject? Locked_Door;
@@ -39,7 +40,7 @@ public sealed class RemoteTrigger : Component
 
     protected override void OnFrame()
     {
-        if (Qov_Helper.Current is not { } helper) return;
+        if (Qov_Helper is not { } helper) return;
         foreach (var touch in World.Touches.Touches)
         {
             if (touch.Phase != TouchPhase.Began) continue;

@@ -78,8 +78,8 @@ public static class HouseDoorWiring
     }
 
     /// <summary>
-    /// Links the player, the ray on the player's view and the house controller ("GameControll") to
-    /// the mechanisms. It looks objects up by name whether the scene is live yet or not.
+    /// Links the player, the ray on the player's view and the house controller ("GameControll", with
+    /// its shared helper) to the mechanisms. It looks objects up by name whether the scene is live yet or not.
     /// </summary>
     public static void ConnectPlayer(Scene scene, PlayerManager player, DoorRay? ray = null)
     {
@@ -100,6 +100,7 @@ public static class HouseDoorWiring
         {
             (l.PlayerManager, l.Player) = (player, player.GameObject);
         }
+        foreach (var r in Every<RemoteTrigger>()) r.Qov_Helper = helper;
         if (ray is null) return;
         ray.PlayerManager = player;
         ray.GameControll = gameControll;
