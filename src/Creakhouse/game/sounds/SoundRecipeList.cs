@@ -55,7 +55,7 @@ internal static class SoundRecipeList
         Many("WoodStep_Nightmare", Steps, WoodStepNightmare),
         Many("WaterStep", Steps, WaterStep),
         Many("SpiderStep", Steps, SpiderStep),
-        Many("All_PickUp_SFX", Voices, PickUp),
+        Many("All_PickUp_SFX", Voices, PickUpBlip),
         Many("ShotgunSounds", 5, Shotgun),
         One("ItemOnWater", () => Plop(33)),
         One("UseRemoteControll", () => RemoteBeep(34)),

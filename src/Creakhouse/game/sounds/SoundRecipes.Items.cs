@@ -7,7 +7,7 @@ namespace Creakhouse;
 internal static partial class SoundRecipes
 {
     /// <summary>A pick-up blip: two quick rising tones over a soft rustle, pitched per variant.</summary>
-    public static SynthSound PickUp(int v)
+    public static SynthSound PickUpBlip(int v)
     {
         float hz = 520f * MathF.Pow(2f, v / 6f);
         var first = Tone(Waveform.Triangle, 0.09f, hz).Adsr(0.005f, 0.03f, 0.5f, 0.04f);
