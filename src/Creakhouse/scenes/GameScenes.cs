@@ -10,6 +10,9 @@ public static class GameScenes
     /// <summary>The playable house.</summary>
     public const string Game = "Game";
 
+    /// <summary>The house with a still camera at a viewpoint, for looking at it.</summary>
+    public const string HouseTour = "HouseTour";
+
     /// <summary>The scene the window opens on.</summary>
     public const string Start = Sandbox;
 
@@ -17,5 +20,6 @@ public static class GameScenes
     {
         world.Scenes.Register(Sandbox, SandboxScene.Build);
         world.Scenes.Register(Game, scene => HouseBuilder.Build(scene));
+        world.Scenes.Register(HouseTour, Creakhouse.HouseTour.Build);
     }
 }

@@ -144,7 +144,10 @@ public static class HouseFixtures
                 Use("1_Elevator_Knapp", 0.62f, 1.2f, 0.4f, 0.04f, 0.1f, 0.1f),
                 Group("ElevatorDoors_Close",
                     Use("ElevatorDoor1", -0.35f, 1.05f, 0.7f, 0.7f, 2.0f, 0.04f),
-                    Use("ElevatorDoor1", 0.35f, 1.05f, 0.7f, 0.7f, 2.0f, 0.04f))),
+                    Use("ElevatorDoor1", 0.35f, 1.05f, 0.7f, 0.7f, 2.0f, 0.04f)) with
+                {
+                    Obstacle = new NavBlock(new(0, 1.05f, 0.7f), new(1.4f, 2.0f, 0.04f)),
+                }),
             Point("Pos_Down", 8.25f, 23.75f),
             Point("Pos_Up", 8.25f, 23.75f, HousePlan.LevelHeight)),
 
@@ -270,7 +273,7 @@ public static class HouseFixtures
         Solid("WardrobeSide", -0.58f, 0, 0.04f, 2.1f, 0.8f, finish: finish),
         Solid("WardrobeSide", 0.58f, 0, 0.04f, 2.1f, 0.8f, finish: finish),
         Solid("WardrobeTop", 0, 0, 1.2f, 0.04f, 0.8f, 2.06f, finish),
-        Leaf(door, tag, -0.56f, 0.02f, 0.4f, 1.12f, 2.0f, 0.03f, finish),
+        Leaf(door, tag, -0.56f, 0.02f, 0.4f, 1.12f, 2.0f, 0.03f, finish).Blocking(),
         Zone("ClosetHide", 0, 0, 1.0f, 1.8f, 0.6f).With(Point("Pos", 0, 0)));
 
     /// <summary>A chest of drawers with <paramref name="count"/> sliding drawers, bottom first.</summary>

@@ -224,7 +224,7 @@ public static class HousePlan
             ['F'] = HouseOpening.Door("DoorEscape", "Untagged") with
             {
                 // The front door never swings: it is the end of the front-door route, and its locks hang on it.
-                Frame = "FrontDoor", Finish = Finish.DarkWood,
+                Frame = "FrontDoor", Finish = Finish.DarkWood, CarvesShut = true,
                 Siblings =
                 [
                     Use("PadLock", 0.3f, 1.0f, 0.08f, 0.08f, 0.12f, 0.05f),

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Creakhouse.Engine;
+
+namespace Creakhouse;
+
+/// <summary>
+/// The scene "HouseTour": the house built and lit as the game would (night when the setting "Dark"
+/// is 1), with a still camera at one of the named viewpoints chosen by the setting "TourStop", for
+/// looking at the house without playing it. The last stop is the hall at night whatever "Dark" says.
+/// </summary>
+public static class HouseTour
+{
+    public const string Stop = "TourStop";
+
+    /// <summary>A viewpoint: where the eye is and what it looks at (world metres), and whether it is night there.</summary>
+    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false);
+
+    public static readonly IReadOnlyList<Viewpoint> Stops =
+    [
+        new("BedroomWaking", new(3.0f, 1.45f, 23.1f), new(5.5f, 0.9f, 19.0f)),
+        new("Hall", new(3.0f, 1.6f, 16.9f), new(16.0f, 1.1f, 17.6f)),
+        new("Kitchen", new(8.1f, 1.6f, 19.5f), new(13.0f, 0.9f, 23.8f)),
+        new("Cellar", new(2.6f, 1.6f - HousePlan.LevelHeight, 11.0f), new(10.0f, 0.2f - HousePlan.LevelHeight, 19.0f)),
+        new("Yard", new(37.0f, 1.7f, 23.0f), new(20.0f, 2.8f, 13.0f)),
+        new("HallNight", new(3.0f, 1.6f, 16.9f), new(16.0f, 1.1f, 17.6f), Night: true),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var settings = scene.World.Settings;
+        HouseBuilder.Build(scene, snow: settings.GetInt(Keys.Snow) == 1);
+        var stop = Stops[Math.Clamp(settings.GetInt(Stop), 0, Stops.Count - 1)];
+        bool dark = stop.Night || settings.IsOn(Keys.Dark);
+
+        var eye = scene.CreateObject("TourCamera");
+        eye.Tag = "MainCamera";
+        eye.Transform.Position = stop.Eye;
+        eye.Transform.Rotation = MathX.LookRotation(stop.Target - stop.Eye, MathX.Up);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 65;
+        HouseLighting.Apply(scene, dark, camera);
+    }
+}
