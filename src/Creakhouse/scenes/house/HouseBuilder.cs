@@ -35,8 +35,9 @@ public static class HouseBuilder
             var level = levels[i];
             var above = i + 1 < levels.Count ? levels[i + 1].Grid : null;
             var root = scene.CreateObject(level.Name, house);
-            BuildFloors(scene, root, level, palette);
-            BuildWalls(scene, root, level, palette);
+            var under = i > 0 ? palette.Ceiling(levels[i - 1].FloorY < 0) : null;
+            BuildFloors(scene, root, level, palette, under);
+            BuildWalls(scene, root, level, palette, under);
             BuildOpenings(scene, root, level, palette);
             BuildStairs(scene, root, level, palette);
             BuildRotten(scene, root, level, palette);
@@ -76,7 +77,8 @@ public static class HouseBuilder
         }
     }
 
-    private static void BuildFloors(Scene scene, GameObject root, HouseLevel level, HousePalette palette)
+    /// <summary>The floors; one over a room is that room's ceiling from below, in <paramref name="under"/>.</summary>
+    private static void BuildFloors(Scene scene, GameObject root, HouseLevel level, HousePalette palette, Material? under)
     {
         var g = level.Grid;
         var group = scene.CreateObject("Floors", root);
@@ -88,21 +90,21 @@ public static class HouseBuilder
             {
                 var box = CellBox(scene, group, name, g, level, c0, r0, c1, r1, top - HousePlan.Slab, top);
                 box.Tag = tag;
-                HouseShell.DressBox(box, palette.Floor(surface));
+                HouseShell.DressBox(box, palette.Floor(surface), under);
             }
         }
     }
 
-    private static void BuildWalls(Scene scene, GameObject root, HouseLevel level, HousePalette palette)
+    private static void BuildWalls(Scene scene, GameObject root, HouseLevel level, HousePalette palette, Material? under)
     {
         var g = level.Grid;
         var group = scene.CreateObject("Walls", root);
         foreach (var (c0, r0, c1, r1) in g.Merge((c, r) => g.Kind(c, r) == CellKind.Wall))
             CellBox(scene, group, "Wall", g, level, c0, r0, c1, r1, -HousePlan.Slab, HousePlan.RoomHeight);
         foreach (var (c0, r0, c1, r1) in g.Merge((c, r) => g.Kind(c, r) == CellKind.Archway))
-            HouseShell.DressBox(CellBox(scene, group, "Lintel", g, level, c0, r0, c1, r1, HousePlan.DoorTop, HousePlan.RoomHeight), palette.Trim);
-        // The wall boxes are colliders only; the rooms' faces of them are drawn here.
-        HouseShell.DressWalls(group, level, palette);
+            CellBox(scene, group, "Lintel", g, level, c0, r0, c1, r1, HousePlan.DoorTop, HousePlan.RoomHeight);
+        // Wall, lintel and sill boxes are colliders only; their faces are drawn with the rooms.
+        HouseShell.DressWalls(group, level, palette, under);
     }
 
     private static void BuildOpenings(Scene scene, GameObject root, HouseLevel level, HousePalette palette)
@@ -120,9 +122,9 @@ public static class HouseBuilder
             bool alongX = c0 != c1 || g.Kind(c0 - 1, r0) == CellKind.Wall;
 
             if (opening.LeafTop < HousePlan.RoomHeight)
-                HouseShell.DressBox(CellBox(scene, group, "Lintel", g, level, c0, r0, c1, r1, opening.LeafTop, HousePlan.RoomHeight), palette.Trim);
+                CellBox(scene, group, "Lintel", g, level, c0, r0, c1, r1, opening.LeafTop, HousePlan.RoomHeight);
             if (opening.LeafBottom > 0)
-                HouseShell.DressBox(CellBox(scene, group, "Sill", g, level, c0, r0, c1, r1, -HousePlan.Slab, opening.LeafBottom), palette.Trim);
+                CellBox(scene, group, "Sill", g, level, c0, r0, c1, r1, -HousePlan.Slab, opening.LeafBottom);
 
             float x0 = PlanGrid.X(c0), x1 = PlanGrid.X(c1 + 1), z0 = g.Z(r1), z1 = g.Z(r0) + HousePlan.Cell;
             float width = alongX ? x1 - x0 : z1 - z0;
@@ -167,7 +169,7 @@ public static class HouseBuilder
                 };
                 var step = Box(scene, stair, "Step", level.World(sx0, sz0, -HousePlan.Slab), level.World(sx1, sz1, top));
                 step.Tag = "golv";
-                HouseShell.DressBox(step, palette.Stairs);
+                HouseShell.DressBox(step, palette.Stairs(level.FloorY < 0));
             }
         }
     }

@@ -99,6 +99,9 @@ public static class HouseFixtures
             Use("SuperCarEscape", 31.0f, 1.0f, 16.0f, 0.1f, 0.4f, 0.8f),
             Use("WheelCollier", 31.0f, 0.35f, 14.5f, 0.2f, 0.7f, 0.7f),
             Solid("CarWood", 32.0f, 13.5f, 2.4f, 1.6f, 0.1f)),
+        // Fir trees along the fence.
+        Tree(20.5f, 8.5f), Tree(25.5f, 23.5f), Tree(34.5f, 10.0f), Tree(26.0f, 1.5f), Tree(1.0f, 0.9f), Tree(18.0f, 1.2f),
+
         // Outhouse (x 29.5-31.5, z 3.5-5.5): its seat is a hiding nook.
         Solid("OuthouseSeat", 30.5f, 3.9f, 1.0f, 0.5f, 0.6f),
         Zone("HideNook", 30.5f, 4.8f, 1.6f, 2.0f, 1.2f).With(Point("PlayerPos", 0, 0)),
@@ -249,6 +252,9 @@ public static class HouseFixtures
 
     // ---------------------------------------------------------------------------------------
     // Pieces made the same way everywhere. Their fronts face +Z of their own frame.
+
+    /// <summary>A fir tree in the yard: only its trunk stops anyone.</summary>
+    private static HousePiece Tree(float x, float z) => Solid("YardTree", x, z, 0.3f, 2.5f, 0.3f, finish: Finish.Wood);
 
     /// <summary>A bed to hide under: mattress on legs, the hiding trigger beside it, where the player lies and comes out.</summary>
     private static HousePiece HideBed(string name, string trigger, float x, float z, float yaw) =>

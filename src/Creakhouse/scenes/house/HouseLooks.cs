@@ -24,7 +24,7 @@ internal static class HouseLooks
         {
             bool leaf = MathF.Abs(piece.BoxCenter.X - size.X / 2) < 1e-4f && size.X > 0.1f;
             if (leaf && piece.Finish == Finish.Glass && size.Y > 0.25f) Window(kit, size, m, palette);
-            else if (leaf && size.Y >= DoorHeight && size.Z < 0.2f) Door(kit, size, m, palette);
+            else if (leaf && size.Y >= DoorHeight && size.Z < 0.2f) Door(kit, size, piece.Finish == Finish.Wood ? palette.DoorPaint : m, palette);
             else if (leaf && size.Y > 0.2f && size.Z < 0.1f) Cupboard(kit, size, m, palette);
             else if (piece.Name.StartsWith("Loda", StringComparison.Ordinal)) Drawer(kit, size, m, palette);
             else kit.Box(m, piece.BoxCenter, size);

@@ -4,10 +4,14 @@ namespace Creakhouse;
 
 /// <summary>
 /// How one surface looks: a procedural texture (null for a plain colour), the tint it is multiplied
-/// by, how many metres one repeat covers, and its sheen. Equal looks share one material.
+/// by, how many metres one repeat covers (<see cref="Stretch"/> times that across), and its sheen.
+/// Equal looks share one material.
 /// </summary>
 public sealed record SurfaceLook(string? Texture, Color Tint, float TileMetres = 1f, float Smoothness = 0.25f, float Metallic = 0f)
 {
+    /// <summary>How many times longer a repeat runs across a face than up it (long boards).</summary>
+    public float Stretch { get; init; } = 1f;
+
     public static SurfaceLook Wallpaper(float r, float g, float b) => new("wallpaper", new Color(r, g, b), 0.9f, 0.15f);
     public static SurfaceLook Planks(float r, float g, float b, float tile = 1.2f) => new("planks", new Color(r, g, b), tile, 0.3f);
     public static SurfaceLook Brick(float r, float g, float b) => new("brick", new Color(r, g, b), 1.4f, 0.1f);
@@ -46,7 +50,7 @@ public sealed class HousePalette
         m = new Material(look.Texture ?? "plain")
         {
             MainTexture = look.Texture is null ? null : ProceduralTextures.Get(look.Texture),
-            Tiling = new System.Numerics.Vector2(1 / look.TileMetres),
+            Tiling = new System.Numerics.Vector2(1 / (look.TileMetres * look.Stretch), 1 / look.TileMetres),
             Color = look.Tint,
             Smoothness = look.Smoothness,
             Metallic = look.Metallic,
@@ -92,11 +96,12 @@ public sealed class HousePalette
     /// <summary>The floor's look, by what it is made of.</summary>
     public Material Floor(Surface s) => s switch
     {
-        Surface.Wood => For(SurfaceLook.Planks(1.1f, 0.95f, 0.85f, 1.6f) with { Smoothness = 0.45f }),
+        Surface.Wood => For(SurfaceLook.Planks(1.0f, 0.84f, 0.74f, 0.9f) with { Smoothness = 0.45f }),
         Surface.Tile => For(new SurfaceLook("tiles", new Color(1.05f, 1.05f, 1.02f), 1.2f, 0.6f)),
-        Surface.Earth => For(new SurfaceLook("concrete", new Color(0.95f, 0.88f, 0.78f), 3f, 0.05f)),
+        Surface.Earth => For(new SurfaceLook("concrete", new Color(0.85f, 0.82f, 0.76f), 2f, 0.05f)),
         Surface.SpiderEarth => For(new SurfaceLook("dirt", new Color(0.9f, 0.9f, 0.85f), 2f, 0.05f)),
         Surface.Yard => Snow ? For(new SurfaceLook("snow", Color.White, 3f, 0.3f)) : For(new SurfaceLook("grass", new Color(0.95f, 1f, 0.9f), 2.5f, 0.05f)),
+        Surface.Gravel => Snow ? Floor(Surface.Yard) : For(new SurfaceLook("dirt", new Color(1.25f, 1.2f, 1.15f), 1.2f, 0.1f)),
         Surface.Water => _water ??= new Material("water")
         {
             Color = new Color(0.08f, 0.18f, 0.2f, 0.85f),
@@ -109,18 +114,24 @@ public sealed class HousePalette
 
     private Material? _water;
 
-    public Material Ceiling(bool cellar) => For(cellar ? SurfaceLook.Concrete(0.9f) : SurfaceLook.Concrete(1.55f) with { Tint = new Color(1.55f, 1.52f, 1.45f) });
+    public Material Ceiling(bool cellar) => For(cellar ? SurfaceLook.Concrete(0.9f) : SurfaceLook.Plain(0.86f, 0.85f, 0.8f, 0.1f));
 
     /// <summary>Door frames, lintels and window sills.</summary>
     public Material Trim => For(SurfaceLook.Plain(0.9f, 0.88f, 0.82f, 0.45f));
 
-    public Material Stairs => For(SurfaceLook.Planks(0.75f, 0.55f, 0.42f, 1f) with { Smoothness = 0.5f });
+    public Material Skirting => For(SurfaceLook.Plain(0.8f, 0.77f, 0.7f, 0.4f));
+
+    /// <summary>Inner doors: painted boards.</summary>
+    public Material DoorPaint => For(SurfaceLook.Plain(0.78f, 0.75f, 0.68f, 0.35f));
+
+    /// <summary>Wooden stairs in the house, concrete ones in the cellars.</summary>
+    public Material Stairs(bool cellar) => For(cellar ? SurfaceLook.Concrete(0.75f) : SurfaceLook.Planks(0.75f, 0.55f, 0.42f, 0.8f) with { Smoothness = 0.5f });
 
     /// <summary>Board cladding of the house's outside walls: faded red paint.</summary>
-    public Material Cladding => For(SurfaceLook.Planks(1.75f, 0.62f, 0.55f, 1.4f) with { Smoothness = 0.15f });
+    public Material Cladding => For(SurfaceLook.Planks(1.7f, 0.6f, 0.52f, 0.9f) with { Smoothness = 0.15f, Stretch = 7f });
 
     /// <summary>The yard's fence.</summary>
-    public Material Fence => For(SurfaceLook.Planks(0.85f, 0.8f, 0.75f, 1.4f) with { Smoothness = 0.1f });
+    public Material Fence => For(SurfaceLook.Planks(0.85f, 0.8f, 0.75f, 1.0f) with { Smoothness = 0.1f, Stretch = 4f });
 
     public Material Roof => For(new SurfaceLook("rust", new Color(0.8f, 0.75f, 0.75f), 1.5f, 0.3f, 0.3f));
 

@@ -242,8 +242,16 @@ internal static class HouseProps
                 foreach (float z in new[] { -1f, 0f, 1f })
                     k.Box(wood, V(x * (s.X / 2 - 0.08f), -1.2f, z * (s.Z / 2 - 0.08f)), V(0.12f, 2.4f, 0.12f));
         },
-        ["SuperCarBody"] = (k, s, p) => CarShape(k, s with { Y = s.Y * 0.62f }, p, new Color(0.85f, 0.7f, 0.1f), s.Y * 0.38f),
-        ["CarBody"] = (k, s, p) => CarShape(k, s, p, new Color(0.32f, 0.08f, 0.07f), 0),
+        ["SuperCarBody"] = (k, s, p) =>
+        {
+            var paint = CarShape(k, s with { Y = 0.75f }, p, new Color(0.75f, 0.6f, 0.08f));
+            k.Box(p.For(Finish.Glass)!, V(0, 0.98f, -0.3f), V(s.X - 0.2f, 0.42f, 1.8f));
+            k.Box(paint, V(0, s.Y - 0.02f, -0.3f), V(s.X - 0.16f, 0.04f, 1.7f));
+            foreach (float x in new[] { -1f, 1f })
+                foreach (float z in new[] { -1f, 1f })
+                    k.Box(paint, V(x * (s.X / 2 - 0.12f), 0.98f, -0.3f + z * 0.85f), V(0.06f, 0.42f, 0.08f));
+        },
+        ["CarBody"] = (k, s, p) => CarShape(k, s, p, new Color(0.32f, 0.08f, 0.07f)),
         ["CarCabin"] = (k, s, p) =>
         {
             var paint = p.For(new SurfaceLook(null, new Color(0.32f, 0.08f, 0.07f), 1, 0.7f, 0.3f));
@@ -310,6 +318,13 @@ internal static class HouseProps
                 k.Box(slat, V(0, s.Y / 2, z * (s.Z / 2 + 0.01f)), V(s.X, 0.08f, 0.02f));
                 k.Box(slat, V(0, s.Y / 2, z * (s.Z / 2 + 0.01f)), V(0.08f, s.Y, 0.02f));
             }
+        },
+        ["YardTree"] = (k, s, p) =>
+        {
+            k.Cylinder(p.For(SurfaceLook.Planks(0.5f, 0.42f, 0.36f, 0.5f)), V(0, 0, 0), V(0, 1.2f, 0), 0.14f, 0.1f, slices: 8);
+            var needles = p.For(new SurfaceLook("grass", new Color(0.6f, 0.85f, 0.65f), 1.2f, 0.05f));
+            for (int i = 0; i < 4; i++)
+                k.Cylinder(needles, V(0, 0.8f + i * 0.9f, 0), V(0, 2.3f + i * 0.9f, 0), 1.5f - i * 0.32f, 0, slices: 12);
         },
         ["WardrobeTop"] = (k, s, p) =>
         {
@@ -414,13 +429,14 @@ internal static class HouseProps
         k.Box(wood, V(0.55f, 0.35f, 0), V(0.05f, 0.8f, 2.0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.35f));
     }
 
-    private static void CarShape(ShapeKit k, Vector3 s, HousePalette p, Color colour, float lift)
+    /// <summary>A car's body on four wheels, bumpers and lamps; returns its paint.</summary>
+    private static Material CarShape(ShapeKit k, Vector3 s, HousePalette p, Color colour)
     {
         var paint = p.For(new SurfaceLook(null, colour, 1, 0.75f, 0.35f));
         var tyre = p.For(SurfaceLook.Plain(0.04f, 0.04f, 0.04f, 0.2f));
         var chrome = p.For(new SurfaceLook("metal", new Color(1.1f, 1.1f, 1.1f), 1, 0.9f, 0.9f));
         float y0 = 0.2f;
-        k.Box(paint, V(0, y0 + lift / 2 + s.Y * 0.55f / 2 + 0.1f, 0), V(s.X, s.Y * 0.55f, s.Z));
+        k.Box(paint, V(0, y0 + s.Y * 0.55f / 2 + 0.1f, 0), V(s.X, s.Y * 0.55f, s.Z));
         k.Box(paint, V(0, y0 + 0.1f + s.Y * 0.55f, 1.2f), V(s.X - 0.05f, 0.06f, s.Z * 0.35f));
         foreach (float x in new[] { -1f, 1f })
             foreach (float z in new[] { -1f, 1f })
@@ -436,5 +452,6 @@ internal static class HouseProps
             k.Cylinder(p.Glow(new Color(0.9f, 0.9f, 0.75f), false), V(x * (s.X / 2 - 0.3f), y0 + 0.45f, s.Z / 2 - 0.02f), V(x * (s.X / 2 - 0.3f), y0 + 0.45f, s.Z / 2 + 0.01f), 0.09f);
             k.Box(p.Glow(new Color(0.6f, 0.05f, 0.05f), false), V(x * (s.X / 2 - 0.25f), y0 + 0.45f, -s.Z / 2 - 0.005f), V(0.25f, 0.1f, 0.02f));
         }
+        return paint;
     }
 }

@@ -17,12 +17,12 @@ public static class HouseTour
 
     public static readonly IReadOnlyList<Viewpoint> Stops =
     [
-        new("BedroomWaking", new(3.0f, 1.45f, 23.1f), new(5.5f, 0.9f, 19.0f)),
-        new("Hall", new(3.0f, 1.6f, 16.9f), new(16.0f, 1.1f, 17.6f)),
+        new("BedroomWaking", new(3.2f, 1.45f, 23.0f), new(6.8f, 1.0f, 20.2f)),
+        new("Hall", new(2.3f, 1.6f, 17.9f), new(16.0f, 1.0f, 17.0f)),
         new("Kitchen", new(8.1f, 1.6f, 19.5f), new(13.0f, 0.9f, 23.8f)),
         new("Cellar", new(2.6f, 1.6f - HousePlan.LevelHeight, 11.0f), new(10.0f, 0.2f - HousePlan.LevelHeight, 19.0f)),
-        new("Yard", new(37.0f, 1.7f, 23.0f), new(20.0f, 2.8f, 13.0f)),
-        new("HallNight", new(3.0f, 1.6f, 16.9f), new(16.0f, 1.1f, 17.6f), Night: true),
+        new("Yard", new(35.2f, 1.7f, 23.8f), new(20.0f, 2.6f, 13.0f)),
+        new("HallNight", new(2.3f, 1.6f, 17.9f), new(16.0f, 1.0f, 17.0f), Night: true),
     ];
 
     public static void Build(Scene scene)

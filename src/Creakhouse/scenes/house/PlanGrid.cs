@@ -19,7 +19,7 @@ public enum CellKind
 }
 
 /// <summary>The floor surfaces, each with the object name and tag that footsteps and landings read.</summary>
-public enum Surface { None, Wood, Tile, Earth, SpiderEarth, Yard, Water, Ice }
+public enum Surface { None, Wood, Tile, Earth, SpiderEarth, Yard, Gravel, Water, Ice }
 
 /// <summary>
 /// A drawing read into cells: row 0 is the northmost row, column 0 the westmost. Text after a '|'
@@ -70,6 +70,7 @@ public sealed class PlanGrid
         ',' => Surface.Earth,
         ';' => Surface.SpiderEarth,
         '\'' => Surface.Yard,
+        '=' => Surface.Gravel,
         '~' => Surface.Water,
         '*' => Surface.Ice,
         _ => Surface.None,
@@ -83,14 +84,14 @@ public sealed class PlanGrid
         Surface.Earth => ("CellarFloor", "Dirty"),
         Surface.SpiderEarth => ("SpiderCellarFloor", "Dirty"),
         // Footsteps test the tag "Dirty" before the name "BackYard", so the yard carries no tag: its step turns to snow in winter.
-        Surface.Yard => ("BackYard", "Untagged"),
+        Surface.Yard or Surface.Gravel => ("BackYard", "Untagged"),
         Surface.Water => ("WaterCollider", "Untagged"),
         Surface.Ice => ("Ice_Plane", "Untagged"),
         _ => throw new ArgumentOutOfRangeException(nameof(s)),
     };
 
-    /// <summary>Surfaces under the sky: the yard. Everything else indoors has a ceiling.</summary>
-    public static bool IsOutdoor(Surface s) => s == Surface.Yard;
+    /// <summary>Surfaces under the sky: the yard and its paths. Everything else indoors has a ceiling.</summary>
+    public static bool IsOutdoor(Surface s) => s is Surface.Yard or Surface.Gravel;
 
     /// <summary>Cells a player can stand in or pass through on this level.</summary>
     public bool IsWalkable(int c, int r) => Kind(c, r) is CellKind.Floor or CellKind.Stairs or CellKind.Rotten or CellKind.Archway or CellKind.Opening;

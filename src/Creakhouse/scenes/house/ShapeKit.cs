@@ -36,8 +36,12 @@ internal sealed class ShapeKit
         Triangle(part, s, s + 2, s + 3, n);
     }
 
-    /// <summary>A box of <paramref name="size"/> centred on <paramref name="c"/>, turned by <paramref name="turn"/> about its centre.</summary>
-    public void Box(Material m, Vector3 c, Vector3 size, Quaternion? turn = null)
+    /// <summary>
+    /// A box of <paramref name="size"/> centred on <paramref name="c"/>, turned by <paramref name="turn"/>
+    /// about its centre; every face but the top in <paramref name="under"/> when given (a floor slab
+    /// whose underside and edges belong to the room below).
+    /// </summary>
+    public void Box(Material m, Vector3 c, Vector3 size, Quaternion? turn = null, Material? under = null)
     {
         var q = turn ?? Quaternion.Identity;
         var h = size / 2;
@@ -47,7 +51,7 @@ internal sealed class ShapeKit
             var v = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
             var u = Vector3.Cross(n, v);
             var half = (Vector3 d) => d * Vector3.Dot(Vector3.Abs(d), h);
-            Face(m, c + Vector3.Transform(half(n), q), Vector3.Transform(half(u), q), Vector3.Transform(half(v), q), Vector3.Transform(n, q));
+            Face(n.Y < 0.5f && under is not null ? under : m, c + Vector3.Transform(half(n), q), Vector3.Transform(half(u), q), Vector3.Transform(half(v), q), Vector3.Transform(n, q));
         }
     }
 
