@@ -19,7 +19,7 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(Sandbox, SandboxScene.Build);
-        world.Scenes.Register(Game, scene => HouseBuilder.Build(scene));
+        world.Scenes.Register(Game, scene => HouseBuilder.Build(scene, snow: scene.World.Settings.GetInt(Keys.Snow) == 1));
         world.Scenes.Register(HouseTour, Creakhouse.HouseTour.Build);
     }
 }

@@ -40,9 +40,10 @@ internal static class HouseLooks
         k.Box(m, new(s.X / 2, s.Y / 2, 0), s);
         foreach (float side in new[] { -1f, 1f })
         {
-            float z = side * (s.Z / 2 + 0.006f);
-            k.Box(m, new(s.X / 2, s.Y * 0.7f, z), new(s.X - 0.24f, s.Y * 0.4f, 0.012f));
-            k.Box(m, new(s.X / 2, s.Y * 0.25f, z), new(s.X - 0.24f, s.Y * 0.32f, 0.012f));
+            // Panels start inside the slab, so no crack shows along their edges.
+            float z = side * s.Z / 2;
+            k.Box(m, new(s.X / 2, s.Y * 0.7f, z), new(s.X - 0.24f, s.Y * 0.4f, 0.024f));
+            k.Box(m, new(s.X / 2, s.Y * 0.25f, z), new(s.X - 0.24f, s.Y * 0.32f, 0.024f));
             var brass = Brass(p);
             float hz = side * (s.Z / 2 + 0.03f);
             k.Cylinder(brass, new(s.X - 0.08f, 1.0f, side * s.Z / 2), new(s.X - 0.08f, 1.0f, hz), 0.03f, slices: 10);
@@ -54,7 +55,7 @@ internal static class HouseLooks
     private static void Cupboard(ShapeKit k, Vector3 s, Material m, HousePalette p)
     {
         k.Box(m, new(s.X / 2, s.Y / 2, 0), s);
-        k.Box(m, new(s.X / 2, s.Y / 2, s.Z / 2 + 0.004f), new(s.X - 0.1f, s.Y - 0.1f, 0.008f));
+        k.Box(m, new(s.X / 2, s.Y / 2, s.Z / 2), new(s.X - 0.1f, s.Y - 0.1f, 0.016f));
         k.Ball(Brass(p), new(s.X - 0.06f, s.Y / 2, s.Z / 2 + 0.02f), 0.018f);
     }
 
@@ -62,7 +63,7 @@ internal static class HouseLooks
     private static void Drawer(ShapeKit k, Vector3 s, Material m, HousePalette p)
     {
         k.Box(m, Vector3.Zero, s);
-        k.Box(m, new(0, 0, s.Z / 2 + 0.006f), new(s.X - 0.06f, s.Y - 0.05f, 0.012f));
+        k.Box(m, new(0, 0, s.Z / 2), new(s.X - 0.06f, s.Y - 0.05f, 0.024f));
         k.Ball(Brass(p), new(0, 0, s.Z / 2 + 0.025f), 0.02f);
     }
 

@@ -319,6 +319,26 @@ internal static class HouseProps
                 k.Box(slat, V(0, s.Y / 2, z * (s.Z / 2 + 0.01f)), V(0.08f, s.Y, 0.02f));
             }
         },
+        ["Nightstand"] = (k, s, p) =>
+        {
+            Cabinet(k, s, p.For(Finish.DarkWood)!, p, doors: 1);
+            k.Cylinder(p.For(Finish.Metal)!, V(0, s.Y, 0), V(0, s.Y + 0.3f, 0), 0.02f, 0.015f, slices: 8);
+            k.Cylinder(p.Glow(new Color(0.95f, 0.8f, 0.55f), false), V(0, s.Y + 0.22f, 0), V(0, s.Y + 0.4f, 0), 0.13f, 0.08f, slices: 14);
+        },
+        ["Rug"] = (k, s, p) =>
+        {
+            k.Box(p.For(new SurfaceLook("fabric", new Color(1.5f, 0.75f, 0.6f), 0.35f, 0.02f)), V(0, s.Y / 2, 0), s);
+            k.Box(p.For(new SurfaceLook("fabric", new Color(0.8f, 0.9f, 1.2f), 0.3f, 0.02f)), V(0, s.Y + 0.001f, 0), V(s.X - 0.3f, 0.002f, s.Z - 0.3f));
+        },
+        ["Painting"] = (k, s, p) =>
+        {
+            // A landscape in a dark frame: sky over a meadow.
+            var frame = p.For(new SurfaceLook(null, new Color(0.3f, 0.2f, 0.1f), 1, 0.6f, 0.3f));
+            k.Box(frame, V(0, s.Y / 2, 0), s);
+            float h = s.Y - 0.12f;
+            k.Box(p.For(SurfaceLook.Plain(0.45f, 0.55f, 0.7f, 0.2f)), V(0, 0.06f + h * 0.7f, s.Z / 2), V(s.X - 0.12f, h * 0.6f, 0.01f));
+            k.Box(p.For(new SurfaceLook("grass", new Color(1.2f, 1.1f, 0.8f), 0.3f, 0.2f)), V(0, 0.06f + h * 0.2f, s.Z / 2), V(s.X - 0.12f, h * 0.4f, 0.01f));
+        },
         ["YardTree"] = (k, s, p) =>
         {
             k.Cylinder(p.For(SurfaceLook.Planks(0.5f, 0.42f, 0.36f, 0.5f)), V(0, 0, 0), V(0, 1.2f, 0), 0.14f, 0.1f, slices: 8);
