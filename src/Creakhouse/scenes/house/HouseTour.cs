@@ -6,7 +6,7 @@ namespace Creakhouse;
 /// <summary>
 /// The scene "HouseTour": the house built and lit as the game would (night when the setting "Dark"
 /// is 1), with a still camera at one of the named viewpoints chosen by the setting "TourStop", for
-/// looking at the house without playing it. The last stop is the hall at night whatever "Dark" says.
+/// looking at the house without playing it. The stop "HallNight" is dark whatever "Dark" says.
 /// </summary>
 public static class HouseTour
 {
@@ -23,6 +23,9 @@ public static class HouseTour
         new("Cellar", new(2.6f, 1.6f - HousePlan.LevelHeight, 11.0f), new(10.0f, 0.2f - HousePlan.LevelHeight, 19.0f)),
         new("Yard", new(35.2f, 1.7f, 23.8f), new(20.0f, 2.6f, 13.0f)),
         new("HallNight", new(2.3f, 1.6f, 17.9f), new(16.0f, 1.0f, 17.0f), Night: true),
+        new("LivingRoom", new(8.4f, 1.6f, 10.6f), new(3.0f, 0.8f, 14.0f)),
+        new("UpperHall", new(2.3f, 1.6f + HousePlan.LevelHeight, 16.0f), new(14.0f, 1.2f + HousePlan.LevelHeight, 18.0f)),
+        new("SpiderCellar", new(13.5f, 1.6f - HousePlan.LevelHeight, 8.8f), new(5.0f, 0.3f - HousePlan.LevelHeight, 3.0f)),
     ];
 
     public static void Build(Scene scene)
