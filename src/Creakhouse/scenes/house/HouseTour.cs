@@ -10,8 +10,6 @@ namespace Creakhouse;
 /// </summary>
 public static class HouseTour
 {
-    public const string Stop = "TourStop";
-
     /// <summary>A viewpoint: where the eye is and what it looks at (world metres), and whether it is night there.</summary>
     public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false);
 
@@ -32,7 +30,7 @@ public static class HouseTour
     {
         var settings = scene.World.Settings;
         HouseBuilder.Build(scene, snow: settings.GetInt(Keys.Snow) == 1);
-        var stop = Stops[Math.Clamp(settings.GetInt(Stop), 0, Stops.Count - 1)];
+        var stop = Stops[Math.Clamp(settings.GetInt(Keys.TourStop), 0, Stops.Count - 1)];
         bool dark = stop.Night || settings.IsOn(Keys.Dark);
 
         var eye = scene.CreateObject("TourCamera");
