@@ -20,7 +20,11 @@ public static partial class PlayerRig
     public const float BodyScale = 0.75f;
     public const float BodyRadius = 0.4f;
 
-    /// <summary>The body's weight: the spider mother's jump push of 24 lifts it at 3 units a second.</summary>
+    /// <summary>
+    /// The body's weight: the spider mother's jump push of 24 lifts it at 3 units a second. The body
+    /// has no gravity of its own (the controller's vertical speed is the fall), so it stays put
+    /// while the controller is off (ladders, teleports) and only carries the drag and the jump's push.
+    /// </summary>
     public const float BodyMass = 8f;
 
     public const string PlayerName = "Player", CameraName = "Main Camera";
@@ -44,6 +48,7 @@ public static partial class PlayerRig
         var body = root.AddComponent<Rigidbody>();
         body.Mass = BodyMass;
         body.FreezeRotation = true;
+        body.UseGravity = false;
         root.AddComponent<ClipPlayer>().Add(
             PlayerStance.Between(PlayerStance.CrouchClip, PlayerStance.Standing, PlayerStance.Crouching),
             PlayerStance.Between(PlayerStance.StandClip, PlayerStance.Crouching, PlayerStance.Standing));
