@@ -15,6 +15,7 @@ internal sealed class PlayerHouse
     public PlayerManager Player { get; private set; } = null!;
     public GameControll Control { get; private set; } = null!;
     public ItemsManager Items { get; private set; } = null!;
+    public AudioManager Sounds { get; private set; } = null!;
     public GameObject House { get; private set; } = null!;
     private TouchScriptPlayer? _script;
 
@@ -34,12 +35,12 @@ internal sealed class PlayerHouse
             var control = scene.CreateObject("GameControll");
             Control = control.AddComponent(new GameControll { DayCount = 1 });
             control.AddComponent(new Qov_Helper { Step_Mask = HouseLayers.StepMask, InteractionMask = HouseLayers.InteractionMask });
-            var sounds = control.AddComponent(Clips());
+            var sounds = Sounds = control.AddComponent(Clips());
             Items = control.AddComponent<ItemsManager>();
             Player = PlayerRig.Build(scene, floorPoint, yaw, control);
             Player.ItemsManager = Items;
-            PlayerZones.Install(House, Player, Control, sounds);
             extra?.Invoke(scene);
+            PlayerZones.Install(House, Player, Control, sounds);
         });
         World.LoadSceneNow("PlayerHouse");
     }
