@@ -31,16 +31,7 @@ public static partial class PlayerRig
         p.PlayerOskelinCaneUI = Button(scene, p.AllUseItem, "PlayerOskelinCaneUI", new Vector2(-300, -330), 110, active: false);
         p.PlayerOskelinGunUI = Button(scene, p.AllUseItem, "PlayerOskelinGunUI", new Vector2(-300, -330), 110, active: false);
 
-        var move = scene.CreateObject(MovementName, canvas);
-        move.AddComponent<UIRect>().Place(new Vector2(0, 1), new Vector2(200, -200), new Vector2(320, 320));
-        move.AddComponent(new Image { Color = new UIColor(1, 1, 1, 0) });
-        var stickBase = scene.CreateObject(Joystick.BaseName, move);
-        stickBase.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
-        stickBase.AddComponent(new Image { Sprite = "ring", Color = new UIColor(1, 1, 1, 0.5f), RaycastTarget = false });
-        var handle = scene.CreateObject(Joystick.HandleName, stickBase);
-        handle.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
-        handle.AddComponent(new Image { Sprite = "knob", Color = new UIColor(1, 1, 1, 0.75f), RaycastTarget = false });
-        p.Joystick = move.AddComponent(new Joystick { Floating = false, AlwaysShowBase = true });
+        p.Joystick = JoystickLayout.Create(scene, canvas, MovementName, new Vector2(200, 200), 320, baseAlpha: 0.5f);
 
         var crouch = Button(scene, canvas, PlayerManager.StandCrouchButton, new Vector2(-150, -330), 120, active: true);
         crouch.GetComponent<Image>()!.Sprite = PlayerManager.StandSprite;
