@@ -1,0 +1,44 @@
+using Creakhouse.Engine;
+
+namespace Creakhouse.Tests;
+
+/// <summary>A game scene run headless as the player's host would run it: registered scenes, a touch script, fixed frames.</summary>
+internal sealed class Scenario
+{
+    public World World { get; }
+    private TouchScriptPlayer? _script;
+
+    private Scenario(World world) => World = world;
+
+    public static Scenario Start(string scene, Action<SettingsStore>? settings = null, int seed = 1)
+    {
+        var log = new Log();
+        var store = SettingsStore.InMemory(log);
+        settings?.Invoke(store);
+        var world = new World(new WorldOptions { Seed = seed, Log = log, Settings = store });
+        GameScenes.RegisterAll(world);
+        world.LoadSceneNow(scene);
+        return new Scenario(world);
+    }
+
+    /// <summary>Plays a touch script from now on; its times count from the scene's start.</summary>
+    public Scenario Play(string script)
+    {
+        _script = new TouchScriptPlayer(TouchScript.Parse(script));
+        return this;
+    }
+
+    /// <summary>Runs real seconds of frames at the fixed frame time.</summary>
+    public Scenario Run(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / TestWorld.Frame);
+        for (int i = 0; i < frames; i++)
+        {
+            _script?.BeforeStep(World, TestWorld.Frame);
+            World.Step(TestWorld.Frame);
+        }
+        return this;
+    }
+
+    public GameObject Find(string path) => World.Scene!.Find(path) ?? throw new InvalidOperationException($"no '{path}' in {World.Scene!.Name}");
+}
