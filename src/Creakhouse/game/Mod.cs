@@ -1,0 +1,8 @@
+using Creakhouse.Engine;
+
+namespace Creakhouse;
+
+/// <summary>The game modifiers of the extras; enabled when the player gains control. Placeholder until the modifiers come.</summary>
+public sealed class Mod : Component
+{
+}
