@@ -28,12 +28,8 @@ public sealed partial class Qov_Helper : Component
     public static int Weblayer, layer;
     public static bool ChangeTexture;
 
-    /// <summary>The helper on the current scene's controller object, for components that need its settings readers.</summary>
-    public static Qov_Helper? Current { get; private set; }
-
     protected override void OnCreated()
     {
-        Current = this;
         WaitTime02 = new WaitSeconds(0.2f);
         WaitTime1 = new WaitSeconds(1f);
         if (GameObject.GetComponent<GameControll>() is { } control)

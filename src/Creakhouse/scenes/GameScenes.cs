@@ -16,6 +16,10 @@ public static class GameScenes
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(Sandbox, SandboxScene.Build);
-        world.Scenes.Register(Game, scene => HouseBuilder.Build(scene));
+        world.Scenes.Register(Game, scene =>
+        {
+            HouseBuilder.Build(scene);
+            HouseDoorWiring.Wire(scene);
+        });
     }
 }
