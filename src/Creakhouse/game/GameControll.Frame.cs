@@ -77,7 +77,7 @@ public sealed partial class GameControll
         }
         if (PlayerManager is null || enemy is null || eyes is null) return;
         float pitch = Math.Clamp(MathX.Wrap180(eyes.Transform.EulerAngles.X), -90, 90);
-        PlayerManager.PlayerDieAngles(pitch, enemy);
+        PlayerManager.PlayerDieAngles(pitch, enemy.Transform);
         var pivot = PlayerManager.RotatePivot;
         if (pivot is null) return;
         var toward = eyes.Transform.Position - pivot.Position;
