@@ -10,6 +10,9 @@ public static class GameScenes
     /// <summary>The playable house.</summary>
     public const string Game = "Game";
 
+    /// <summary>The house with a still camera at a viewpoint, for looking at it.</summary>
+    public const string HouseTour = "HouseTour";
+
     /// <summary>The scene the window opens on.</summary>
     public const string Start = Sandbox;
 
@@ -18,8 +21,9 @@ public static class GameScenes
         world.Scenes.Register(Sandbox, SandboxScene.Build);
         world.Scenes.Register(Game, scene =>
         {
-            HouseBuilder.Build(scene);
+            HouseBuilder.Build(scene, snow: scene.World.Settings.GetInt(Keys.Snow) == 1);
             HouseDoorWiring.Wire(scene);
         });
+        world.Scenes.Register(HouseTour, Creakhouse.HouseTour.Build);
     }
 }
