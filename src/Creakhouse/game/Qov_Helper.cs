@@ -28,8 +28,12 @@ public sealed partial class Qov_Helper : Component
     public static int Weblayer, layer;
     public static bool ChangeTexture;
 
+    /// <summary>The helper of the live scene, for components that hold no reference to it; null once it is gone.</summary>
+    public static Qov_Helper? Current { get; private set; }
+
     protected override void OnCreated()
     {
+        Current = this;
         WaitTime02 = new WaitSeconds(0.2f);
         WaitTime1 = new WaitSeconds(1f);
         if (GameObject.GetComponent<GameControll>() is { } control)
@@ -49,6 +53,11 @@ public sealed partial class Qov_Helper : Component
             layer = layer2;
             CameraEffect = CameraEffect1;
         }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Current == this) Current = null;
     }
 
     protected override void OnFirstFrame() => GetEnmeyShotTime = new WaitSeconds(DynamitePause());

@@ -12,7 +12,7 @@ public static class PlayerPassage
     /// <summary>Puts the player at <paramref name="from"/> facing <paramref name="lookX"/> degrees and takes the controls away.</summary>
     public static void Begin(PlayerManager? manager, GameObject? player, Transform? from, float lookX)
     {
-        if (player && from is not null) player!.Transform.Position = from.Position;
+        if (player && from is not null) player!.Transform.Position = manager ? manager!.StandingPoint(from.Position) : from.Position;
         manager?.SetPlayerLookpos(lookX, 0);
         if (manager) manager!.UseWindow = true;
         Capsule(player, false);
@@ -29,7 +29,7 @@ public static class PlayerPassage
     public static void Follow(PlayerManager? manager, GameObject? player, Transform? to, bool moving, float speed, float dt)
     {
         if (!moving || manager is not { UseWindow: true } || !player || to is null) return;
-        player!.Transform.Position = MathX.MoveTowards(player.Transform.Position, to.Position, speed * dt);
+        player!.Transform.Position = MathX.MoveTowards(player.Transform.Position, manager.StandingPoint(to.Position), speed * dt);
     }
 
     private static void Capsule(GameObject? player, bool on)

@@ -35,7 +35,7 @@ internal sealed class HouseRig
 
     private void Build(Scene scene)
     {
-        HouseBuilder.Build(scene);
+        var house = HouseBuilder.Build(scene);
         HouseDoorWiring.Wire(scene);
 
         var control = scene.CreateObject("GameControll");
@@ -63,11 +63,14 @@ internal sealed class HouseRig
         body.Layer = Layers.Player;
         var capsule = body.AddComponent<CharacterController>();
         (capsule.Height, capsule.Radius, capsule.Center) = (1.8f, 0.3f, new Vector3(0, 0.9f, 0));
+        // The controller's own steps stay off: these tests move the camera and body by hand and read only its flags.
         Player = body.AddComponent<PlayerManager>();
+        Player.Enabled = false;
         var cam = scene.CreateObject("Main Camera", body).At(new Vector3(0, 1.6f, 0));
         Player.P_Cam = cam.Transform;
         Ray = cam.AddComponent<DoorRay>();
         (Ray.Interact_UI, Ray.Hand, Ray.PickUp) = (Hand2, hand, pickUp);
+        PlayerZones.Install(house, Player, control.GetComponent<GameControll>());
         HouseDoorWiring.ConnectPlayer(scene, Player, Ray);
         body.Transform.Position = new Vector3(30, 0, 30);
     }

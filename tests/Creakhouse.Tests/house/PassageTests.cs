@@ -37,7 +37,7 @@ public class PassageTests
         Assert.False(rig.Ray.Hand!.Enabled);
         rig.Run(2.0f);
         Assert.True(rig.Player.UseWindow);
-        AssertAt(yardPos, rig.Player.Transform.Position);
+        AssertAt(rig.Player.StandingPoint(yardPos), rig.Player.Transform.Position);
         rig.Run(0.2f);
         Assert.False(rig.Player.UseWindow);
         Assert.True(capsule.Enabled);
@@ -48,7 +48,7 @@ public class PassageTests
         rig.TapHand();
         rig.Run(1.45f);
         Assert.True(rig.Player.UseWindow);
-        AssertAt(housePos, rig.Player.Transform.Position);
+        AssertAt(rig.Player.StandingPoint(housePos), rig.Player.Transform.Position);
         rig.Run(0.1f);
         Assert.False(rig.Player.UseWindow);
         Assert.False(yardWindow.PlayerOnYard);
@@ -100,7 +100,7 @@ public class PassageTests
         Assert.True(rig.Player.UseWindow);
         Assert.Equal(spiderCellar, control.SpiderCellar);
         rig.Run(2.9f);
-        AssertAt(room, rig.Player.Transform.Position);
+        AssertAt(rig.Player.StandingPoint(room), rig.Player.Transform.Position);
         Assert.True(rig.Player.UseWindow);
         rig.Run(0.2f);
         Assert.False(rig.Player.UseWindow);
@@ -111,7 +111,7 @@ public class PassageTests
         rig.TapHand();
         Assert.False(control.SpiderCellar);
         rig.Run(3.1f);
-        AssertAt(housePos, rig.Player.Transform.Position);
+        AssertAt(rig.Player.StandingPoint(housePos), rig.Player.Transform.Position);
         Assert.True(side.OnHousePos);
         Assert.False(side.OnExtraRoom);
         Assert.Equal(2, rig.Audio.Of(HouseSounds.Own("Window2").Name).Count());
@@ -136,7 +136,7 @@ public class PassageTests
         Assert.True(rig.Player.UseWindow);
         Assert.True(ladder.GetComponent<AudioSource>()!.IsPlaying);
         rig.Run(4.1f);
-        AssertAt(top, rig.Player.Transform.Position);
+        AssertAt(rig.Player.StandingPoint(top), rig.Player.Transform.Position);
         rig.Run(0.15f);
         Assert.False(rig.Player.UseWindow);
         Assert.False(ladder.GetComponent<AudioSource>()!.Enabled);

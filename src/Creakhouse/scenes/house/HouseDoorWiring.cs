@@ -71,7 +71,6 @@ public static class HouseDoorWiring
         foreach (var teddy in all.Where(g => g.Name == "TeddyDoor")) teddy.GetComponent<ClipPlayer>()!.Enabled = false;
         foreach (var window in all.Where(g => g.Name == "YardWindow")) YardWindow(scene, window);
         foreach (var window in all.Where(g => g.Name is "SideRoomWindow" or "SpiderCellarWindow")) SideWindow(scene, window);
-        foreach (var trigger in all.Where(g => g.Name is "LaderTrigger" or "LaderTrigger2")) Ladder(trigger);
         foreach (var car in all.Where(g => g.Name == "ElevatorCar")) Elevator(car);
         foreach (var remote in all.Where(g => g.Name == "RemoteTrigger")) RemoteLock(remote);
         foreach (var button in all.Where(g => g.Name == "IronLockButtonClose")) ButtonLight(button);
@@ -95,10 +94,6 @@ public static class HouseDoorWiring
         foreach (var w in Every<WindowControll2>())
         {
             (w.PlayerManager, w.Player, w.GameControll) = (player, player.GameObject, gameControll);
-        }
-        foreach (var l in Every<LaderControll>())
-        {
-            (l.PlayerManager, l.Player) = (player, player.GameObject);
         }
         foreach (var r in Every<RemoteTrigger>()) r.Qov_Helper = helper;
         if (ray is null) return;
@@ -148,12 +143,6 @@ public static class HouseDoorWiring
         w.HousePos = frame.FindChild("HousePos")?.Transform;
         w.YardPos = frame.FindChild("YardPos")?.Transform;
         w.WindowAnima = Carrier(scene, frame, HouseClips.Ride("CamInToOut", WindowControll.OutSeconds), HouseClips.Ride("CamOutToIn", WindowControll.InSeconds));
-        foreach (var (zone, yard) in new[] { ("WindowZone_House", false), ("WindowZone_Yard", true) })
-        {
-            if (frame.FindChild(zone) is not { } z) continue;
-            var t = z.AddComponent<CanJumpTrigger>();
-            (t.WindowControll, t.isOnYard) = (w, yard);
-        }
     }
 
     private static void SideWindow(Scene scene, GameObject frame)
@@ -166,16 +155,6 @@ public static class HouseDoorWiring
         w.WindowAnima = Carrier(scene, frame, HouseClips.Ride("CamOutToIn2", WindowControll2.PassageSeconds));
         foreach (var zone in new[] { "HouseTrigger", "ExtraRoomTrigger" })
             if (frame.FindChild(zone) is { } z) z.AddComponent<TriggerObjByPlayer>().WindowControll2 = w;
-    }
-
-    private static void Ladder(GameObject trigger)
-    {
-        var group = trigger.Transform.Parent!.GameObject;
-        var l = trigger.AddComponent<LaderControll>();
-        l.Lader = group.FindChild("Lader");
-        l.CellarPos = group.FindChild("CellarPos")?.Transform;
-        l.HousePos = group.FindChild("HousePos")?.Transform;
-        if (l.Lader?.GetComponent<AudioSource>() is { } creak) (creak.Loop, creak.PlayOnEnable, creak.Enabled) = (true, true, false);
     }
 
     private static void Elevator(GameObject car)

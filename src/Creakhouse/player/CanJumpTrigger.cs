@@ -2,7 +2,7 @@ using Creakhouse.Engine;
 
 namespace Creakhouse;
 
-/// <summary>A zone in front of the yard window: while the player stands in it the window may be used, from the yard side when <see cref="isOnYard"/>.</summary>
+/// <summary>A zone in front of a window: while the player is inside, the window's jump is offered (from the yard side when <see cref="isOnYard"/>).</summary>
 public sealed class CanJumpTrigger : Component
 {
     public bool isOnYard;
@@ -10,15 +10,15 @@ public sealed class CanJumpTrigger : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Name != "Player" || !WindowControll) return;
-        WindowControll!.CanJump = true;
+        if (other.Name != "Player" || WindowControll is null) return;
+        WindowControll.CanJump = true;
         if (isOnYard) WindowControll.PlayerOnYard = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.Name != "Player" || !WindowControll) return;
-        WindowControll!.CanJump = false;
+        if (other.Name != "Player" || WindowControll is null) return;
+        WindowControll.CanJump = false;
         WindowControll.PlayerOnYard = false;
     }
 }
