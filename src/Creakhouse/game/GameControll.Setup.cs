@@ -6,9 +6,6 @@ namespace Creakhouse;
 /// <summary>The stored settings applied to the house: view, screen, frame rate, difficulty objects, style.</summary>
 public sealed partial class GameControll
 {
-    /// <summary>How strongly the colour filter tints the view.</summary>
-    public const float FilterStrength = 0.636f;
-
     private static readonly float[] FovBySetting = [60, 65, 70, 75, 80, 85, 90, 95];
     private static readonly float[] ScreenDivisor = [1, 1.5f, 1.8f, 2.2f, 3, 4, 5];
     private static readonly int[] FpsBySetting = [300, 30, 60, 90, 120, 240, 360];

@@ -24,6 +24,7 @@ public sealed partial class GameControll : Component
     public bool dark, flashlight, lantern;
     public bool OnFirstFloor, OnSecondFloor, OnCellar, OnOldHouse, SpiderCellar;
     public Vector3 ExploerObj;
+    public GameObject? ItemWaterDplash;
     public int FPSNum;
     public bool FpsVSync;
     public SceneLoad? operation;

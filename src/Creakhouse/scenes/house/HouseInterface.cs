@@ -23,6 +23,30 @@ public sealed class HouseInterface
     public GameObject UI_Dot = null!;
     public GameObject Bloom = null!;
     public GameObject MicrophoneUI = null!;
+    public PickUp PickUp = null!;
+
+    /// <summary>The numbered tips of the hands, by the situation each answers.</summary>
+    public static readonly string[] TipTexts =
+    [
+        "Too close to the wall to drop it here",
+        "The crossbow is already loaded",
+        "Nothing happens",
+        "That does not fit here",
+        "The shotgun is already loaded",
+        "Nothing happens",
+        "Something has to be cut down here",
+        "It is locked tight",
+        "Everything is not ready yet",
+        "It needs something more",
+        "You need something to smash it with",
+        "The last painting is in place",
+        "Nothing happens",
+        "There is no power",
+        "It broke",
+        "Something could be pushed in here",
+        "You need something to break the glass with",
+        "It will not budge",
+    ];
 
     /// <summary>The keys a desktop player has, shown on the pause page.</summary>
     public const string KeyMap =
@@ -47,6 +71,8 @@ public sealed class HouseInterface
         ui.MicrophoneUI = Panel(scene, ui.Canvas, "MicrophoneUI", new Vector2(0, 0), new Vector2(40, 110), new Vector2(24, 120), new UIColor(0.2f, 0.9f, 0.4f, 0.7f), null);
         ui.MicrophoneUI.SetActive(false);
 
+        ui.PickUp = BuildTips(scene, ui.Canvas);
+
         ui.OptionButton = Panel(scene, ui.Canvas, "Option", new Vector2(1, 0), new Vector2(-60, 60), new Vector2(72, 72), new UIColor(0.9f, 0.9f, 0.85f, 0.6f), "circle");
         Label(scene, ui.OptionButton, "II", 30, new UIColor(0.1f, 0.1f, 0.1f));
         ui.OptionsMenu = BuildPauseMenu(scene, ui);
@@ -70,6 +96,22 @@ public sealed class HouseInterface
             ui.AllDayText.Add(caption);
         }
         return ui;
+    }
+
+    private static PickUp BuildTips(Scene scene, GameObject canvas)
+    {
+        var tips = scene.CreateObject("Tips", canvas);
+        tips.AddComponent<UIRect>().Place(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(900, 60));
+        var pickUp = tips.AddComponent<PickUp>();
+        for (int i = 0; i < TipTexts.Length; i++)
+        {
+            var tip = scene.CreateObject("Tip" + i, tips);
+            tip.AddComponent<UIRect>();
+            tip.AddComponent(new Text { Value = TipTexts[i], FontSize = 32, Alignment = TextAlignment.MiddleCenter, Color = new UIColor(0.95f, 0.92f, 0.85f) });
+            tip.SetActive(false);
+            pickUp.Tip_UI.Add(tip);
+        }
+        return pickUp;
     }
 
     private static GameObject MakeCanvas(Scene scene)
