@@ -14,7 +14,7 @@ public class HouseMusicTests
             World = TestWorld.Make(scene =>
             {
                 var root = scene.CreateObject("GameControll");
-                Controller = root.AddComponent(new GameControll());
+                Controller = root.AddComponent(new GameControll { Enabled = false }); // a holder of flags here: no start-up
                 Table = root.AddComponent(new AudioManager());
                 Music = HouseMusic.Build(scene.CreateObject("Music"));
                 Music.BGMVolumeSet.gameControll = Controller;

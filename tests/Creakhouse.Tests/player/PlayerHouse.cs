@@ -33,7 +33,7 @@ internal sealed class PlayerHouse
         {
             House = HouseBuilder.Build(scene);
             var control = scene.CreateObject("GameControll");
-            Control = control.AddComponent(new GameControll { DayCount = 1 });
+            Control = control.AddComponent(new GameControll { DayCount = 1, Enabled = false }); // a holder of flags here: no start-up, no wake-up
             control.AddComponent(new Qov_Helper { Step_Mask = HouseLayers.StepMask, InteractionMask = HouseLayers.InteractionMask });
             var sounds = Sounds = control.AddComponent(Clips());
             Items = control.AddComponent<ItemsManager>();
