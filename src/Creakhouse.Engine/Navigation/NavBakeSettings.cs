@@ -43,5 +43,5 @@ public sealed class NavBakeSettings
     /// Cells per side of a tile. Regions never cross a tile, so switching an obstacle rebuilds only
     /// the tiles it touches; larger tiles give fewer regions and faster long paths.
     /// </summary>
-    public int TileCells { get; init; } = 32;
+    public int TileCells { get; init; } = 64;
 }

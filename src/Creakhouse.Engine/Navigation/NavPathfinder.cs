@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Creakhouse.Engine;
 
@@ -43,21 +44,20 @@ internal sealed class NavPathfinder
 
         Visit(r0, 0, -1, 0, start);
         _open.Enqueue(r0, Vector3.Distance(start, goal));
-        int best = r0;
-        float bestDist = float.MaxValue;
         bool reached = false;
         while (_open.TryDequeue(out int cur, out _))
         {
             ref var node = ref _nodes[cur];
             if (node.Closed) continue;
             node.Closed = true;
-            if (cur == rg) { reached = true; best = cur; break; }
-            float d = Vector3.DistanceSquared(mesh.ClosestInRegion(cur, goal), goal);
-            if (d < bestDist) { bestDist = d; best = cur; }
+            if (cur == rg) { reached = true; break; }
 
-            var portals = mesh.Regions[cur].Portals;
-            for (int i = 0; i < portals.Count; i++)
-                Relax(cur, portals[i].To, i, portals[i].Mid, 0, rg, goal);
+            var portals = CollectionsMarshal.AsSpan(mesh.Regions[cur].Portals);
+            for (int i = 0; i < portals.Length; i++)
+            {
+                var mid = portals[i].Mid;
+                Relax(cur, portals[i].To, i, mid, 0, mid, rg, goal);
+            }
             for (int k = 0; k < links.Count; k++)
             {
                 var e = links[k];
@@ -65,12 +65,27 @@ internal sealed class NavPathfinder
                 int to = mesh.RegionOf[e.ToSpan];
                 if (to < 0 || to == cur) continue;
                 float across = e.Cost * Vector3.Distance(e.From, e.To);
-                Relax(cur, to, ~k, e.From, across, rg, goal, e.To);
+                Relax(cur, to, ~k, e.From, across, e.To, rg, goal);
             }
         }
-        var end = reached ? goal : mesh.ClosestInRegion(best, goal);
-        Build(mesh, links, best, start, end, path);
+        int last = reached ? rg : NearestReached(mesh, goal);
+        var end = reached ? goal : mesh.ClosestInRegion(last, goal);
+        Build(mesh, links, last, start, end, path);
         return path.Status = reached ? NavPathStatus.Complete : NavPathStatus.Partial;
+    }
+
+    /// <summary>The region reached by the last search (it ran out without finding the goal, so every region it opened is closed) whose point nearest the goal is nearest.</summary>
+    private int NearestReached(NavMesh mesh, Vector3 goal)
+    {
+        int best = -1;
+        float bestDist = float.MaxValue;
+        for (int r = 0; r < mesh.Regions.Count; r++)
+        {
+            if (_nodes[r].Stamp != _stamp) continue;
+            float d = Vector3.DistanceSquared(mesh.ClosestInRegion(r, goal), goal);
+            if (d < bestDist) { bestDist = d; best = r; }
+        }
+        return best;
     }
 
     private void Visit(int r, float g, int parent, int via, Vector3 entry)
@@ -79,9 +94,9 @@ internal sealed class NavPathfinder
         n.G = g; n.Parent = parent; n.Via = via; n.Entry = entry; n.Stamp = _stamp; n.Closed = false;
     }
 
-    private void Relax(int cur, int to, int via, Vector3 through, float extra, int rg, Vector3 goal, Vector3? landing = null)
+    /// <summary>Offers region <paramref name="to"/> a way in from <paramref name="cur"/>: walk to <paramref name="through"/>, pay <paramref name="extra"/>, arrive at <paramref name="entry"/>.</summary>
+    private void Relax(int cur, int to, int via, Vector3 through, float extra, Vector3 entry, int rg, Vector3 goal)
     {
-        var entry = landing ?? through;
         float g = _nodes[cur].G + Vector3.Distance(_nodes[cur].Entry, through) + extra;
         if (to == rg) g += Vector3.Distance(entry, goal);
         ref var n = ref _nodes[to];

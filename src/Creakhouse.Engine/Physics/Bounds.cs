@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Creakhouse.Engine;
 
@@ -31,13 +32,16 @@ public readonly struct Bounds
     public Bounds Expanded(float by) => new(Min - new Vector3(by), Max + new Vector3(by));
 
     /// <summary>
-    /// Slab test of a ray given by its origin and the reciprocal of its direction: the entry
-    /// distance, or +∞ when the ray misses the box within <paramref name="maxDistance"/>.
+    /// Slab test of a ray given by its origin and the reciprocal of its direction against the box
+    /// grown by <paramref name="inflate"/> on every side: the entry distance (0 when the ray starts
+    /// inside), or +∞ when the ray misses the box within <paramref name="maxDistance"/>.
     /// </summary>
-    internal float RayEntry(Vector3 origin, Vector3 invDir, float maxDistance)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal float RayEntry(Vector3 origin, Vector3 invDir, float maxDistance, float inflate = 0)
     {
-        var t1 = (Min - origin) * invDir;
-        var t2 = (Max - origin) * invDir;
+        var g = new Vector3(inflate);
+        var t1 = (Min - g - origin) * invDir;
+        var t2 = (Max + g - origin) * invDir;
         var lo = Vector3.Min(t1, t2);
         var hi = Vector3.Max(t1, t2);
         float enter = MathF.Max(MathF.Max(lo.X, lo.Y), MathF.Max(lo.Z, 0f));

@@ -13,8 +13,8 @@ namespace Creakhouse.Engine;
 /// <para>
 /// Queries see every collider as it stands when they are asked, with one exception: a static
 /// collider moved by code is found by its new place from the next physics step or the next frame
-/// on (its old place keeps it in the cast tree until then); <see cref="SyncTransforms"/> makes it
-/// count at once.
+/// on, and until then may still be found at its old place (the cast tree keeps the shape it had);
+/// <see cref="SyncTransforms"/> makes it count at once.
 /// </para>
 /// </summary>
 public sealed partial class PhysicsWorld

@@ -49,10 +49,7 @@ public sealed partial class PhysicsWorld
         if (!Unit(direction, out var dir) || !(maxDistance > 0)) return null;
         EnsureSynced();
         var v = new NearestRay { Origin = origin, Dir = dir, Mask = layerMask, Triggers = triggers };
-        float best = _tree.Ray(origin, dir, maxDistance, 0, ref v);
-        var inv = Bounds.SafeInverse(dir);
-        foreach (var c in _loose) if (c.Shape.Bounds.RayEntry(origin, inv, best) <= best) best = v.Visit(c, best);
-        foreach (var c in _dynamic) if (c.Shape.Bounds.RayEntry(origin, inv, best) <= best) best = v.Visit(c, best);
+        float best = Cast(origin, dir, maxDistance, 0, ref v);
         return v.Hit is null ? null : new RaycastHit(v.Hit, origin + dir * best, v.Normal, best);
     }
 
@@ -64,10 +61,7 @@ public sealed partial class PhysicsWorld
         if (!Unit(direction, out var dir) || !(maxDistance > 0)) return hits;
         EnsureSynced();
         var v = new AllRay { Origin = origin, Dir = dir, Mask = layerMask, Triggers = triggers, Hits = hits };
-        _tree.Ray(origin, dir, maxDistance, 0, ref v);
-        var inv = Bounds.SafeInverse(dir);
-        foreach (var c in _loose) if (c.Shape.Bounds.RayEntry(origin, inv, maxDistance) <= maxDistance) v.Visit(c, maxDistance);
-        foreach (var c in _dynamic) if (c.Shape.Bounds.RayEntry(origin, inv, maxDistance) <= maxDistance) v.Visit(c, maxDistance);
+        Cast(origin, dir, maxDistance, 0, ref v);
         hits.Sort(static (a, b) => a.Distance.CompareTo(b.Distance));
         return hits;
     }
@@ -89,10 +83,7 @@ public sealed partial class PhysicsWorld
         EnsureSynced();
         radius = MathF.Max(0, radius);
         var v = new NearestSphere { Origin = origin, Dir = dir, Radius = radius, Mask = layerMask, Triggers = triggers };
-        float best = _tree.Ray(origin, dir, maxDistance, radius, ref v);
-        var inv = Bounds.SafeInverse(dir);
-        foreach (var c in _loose) if (c.Shape.Bounds.Expanded(radius).RayEntry(origin, inv, best) <= best) best = v.Visit(c, best);
-        foreach (var c in _dynamic) if (c.Shape.Bounds.Expanded(radius).RayEntry(origin, inv, best) <= best) best = v.Visit(c, best);
+        float best = Cast(origin, dir, maxDistance, radius, ref v);
         return v.Hit is null ? null : new RaycastHit(v.Hit, v.Point, v.Normal, best);
     }
 
@@ -120,6 +111,19 @@ public sealed partial class PhysicsWorld
         return found;
     }
 
+    /// <summary>
+    /// Hands the visitor every live collider whose box, grown by <paramref name="inflate"/>, the
+    /// ray enters before the best distance so far; the best distance at the end.
+    /// </summary>
+    private float Cast<TVisitor>(Vector3 origin, Vector3 dir, float maxDistance, float inflate, ref TVisitor v) where TVisitor : struct, IRayVisitor
+    {
+        float best = _tree.Ray(origin, dir, maxDistance, inflate, ref v);
+        var inv = Bounds.SafeInverse(dir);
+        foreach (var c in _loose) if (c.Shape.Bounds.RayEntry(origin, inv, best, inflate) <= best) best = v.Visit(c, c.Shape, best);
+        foreach (var c in _dynamic) if (c.Shape.Bounds.RayEntry(origin, inv, best, inflate) <= best) best = v.Visit(c, c.Shape, best);
+        return best;
+    }
+
     private static bool Passes(Collider c, int mask, QueryTriggers triggers) =>
         (mask & (1 << c.GameObject.Layer)) != 0 && (triggers == QueryTriggers.Collide || !c.IsTrigger);
 
@@ -137,9 +141,9 @@ public sealed partial class PhysicsWorld
         public QueryTriggers Triggers;
         public Collider? Hit;
 
-        public float Visit(Collider c, float best)
+        public float Visit(Collider c, in WorldShape shape, float best)
         {
-            if (!Passes(c, Mask, Triggers) || !c.Shape.Raycast(Origin, Dir, best, out float t, out var n) || t > best) return best;
+            if (!Passes(c, Mask, Triggers) || !shape.Raycast(Origin, Dir, best, out float t, out var n) || t > best) return best;
             Hit = c;
             Normal = n;
             return t;
@@ -153,9 +157,9 @@ public sealed partial class PhysicsWorld
         public QueryTriggers Triggers;
         public List<RaycastHit> Hits;
 
-        public readonly float Visit(Collider c, float best)
+        public readonly float Visit(Collider c, in WorldShape shape, float best)
         {
-            if (Passes(c, Mask, Triggers) && c.Shape.Raycast(Origin, Dir, best, out float t, out var n))
+            if (Passes(c, Mask, Triggers) && shape.Raycast(Origin, Dir, best, out float t, out var n))
                 Hits.Add(new RaycastHit(c, Origin + Dir * t, n, t));
             return best;
         }
@@ -169,10 +173,10 @@ public sealed partial class PhysicsWorld
         public QueryTriggers Triggers;
         public Collider? Hit;
 
-        public float Visit(Collider c, float best)
+        public float Visit(Collider c, in WorldShape shape, float best)
         {
             if (!Passes(c, Mask, Triggers)) return best;
-            if (!ShapeSweep.Sweep(c.Shape, Origin, Origin, Radius, Dir, best, SweepStart.SkipInside, out float t, out var n, out var p) || t > best) return best;
+            if (!ShapeSweep.Sweep(shape, Origin, Origin, Radius, Dir, best, SweepStart.SkipInside, out float t, out var n, out var p) || t > best) return best;
             Hit = c;
             Normal = n;
             Point = p;

@@ -138,24 +138,17 @@ internal struct WorldShape
         var inv = Quaternion.Conjugate(Rotation);
         var o = Vector3.Transform(origin - Center, inv);
         var d = Vector3.Transform(dir, inv);
-        float enter = float.NegativeInfinity, exit = float.PositiveInfinity;
-        int axis = -1;
-        for (int i = 0; i < 3; i++)
-        {
-            float oi = Get(o, i), di = Get(d, i), hi = Get(Half, i);
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < -hi || oi > hi) return false;
-                continue;
-            }
-            float t1 = (-hi - oi) / di, t2 = (hi - oi) / di;
-            if (t1 > t2) (t1, t2) = (t2, t1);
-            if (t1 > enter) { enter = t1; axis = i; }
-            if (t2 < exit) exit = t2;
-            if (enter > exit) return false;
-        }
-        if (axis < 0 || enter < 0 || enter > maxDistance) return false;
+        var id = Bounds.SafeInverse(d);
+        var t1 = (-Half - o) * id;
+        var t2 = (Half - o) * id;
+        var lo = Vector3.Min(t1, t2);
+        var hi = Vector3.Max(t1, t2);
+        float enter = MathF.Max(lo.X, MathF.Max(lo.Y, lo.Z));
+        float exit = MathF.Min(hi.X, MathF.Min(hi.Y, hi.Z));
+        // A start inside the box enters it behind the origin (enter < 0): no hit.
+        if (enter > exit || enter < 0 || enter > maxDistance) return false;
         t = enter;
+        int axis = lo.X >= lo.Y && lo.X >= lo.Z ? 0 : lo.Y >= lo.Z ? 1 : 2;
         var n = Vector3.Zero;
         Set(ref n, axis, Get(d, axis) > 0 ? -1f : 1f);
         normal = Vector3.Transform(n, Rotation);

@@ -14,14 +14,13 @@ public abstract class CameraEffect : Component
 
 /// <summary>
 /// A colour filter: the picture is re-coloured by one of the built-in looks, mixed in by
-/// <see cref="Strength"/> (0 none, 1 full; the house uses 0.636). Looks by
+/// <see cref="Strength"/> (0 none, 1 full). Looks by
 /// <see cref="FilterIndex"/>: 0 none, 1 warm sepia, 2 cold blue, 3 sickly green, 4 bleached
 /// high contrast; other numbers wrap onto 1..4.
 /// </summary>
 public sealed class ColorLookup : CameraEffect
 {
-    public const float HouseStrength = 0.636f;
-    public float Strength { get; set; } = HouseStrength;
+    public float Strength { get; set; } = 1f;
     public int FilterIndex { get; set; } = 1;
 
     /// <summary>The look actually drawn: 0 none, else 1..4.</summary>

@@ -1,7 +1,7 @@
 namespace Creakhouse.Engine;
 
 /// <summary>
-/// The house's textures, painted by code at start-up instead of loaded from files: "planks",
+/// Surface textures painted by code at start-up instead of loaded from files: "planks",
 /// "wallpaper", "tiles", "brick", "grass", "snow", "rust", "concrete", "dirt", "metal",
 /// "fabric", each <see cref="Size"/> × <see cref="Size"/> texels, tileable, and the same
 /// texels on every run. <see cref="Get"/> paints a texture the first time it is asked for

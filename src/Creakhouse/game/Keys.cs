@@ -77,6 +77,9 @@ public static class Keys
     // Written but never read.
     public const string DataPlay = "DataPlay";
 
+    // Development only: the viewpoint of the scene "HouseTour".
+    public const string TourStop = "TourStop";
+
     /// <summary>The keys that hold floats.</summary>
     public static readonly IReadOnlySet<string> FloatKeys = new HashSet<string>(StringComparer.Ordinal)
     {

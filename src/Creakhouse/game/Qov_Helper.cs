@@ -28,7 +28,7 @@ public sealed partial class Qov_Helper : Component
     public static int Weblayer, layer;
     public static bool ChangeTexture;
 
-    /// <summary>The helper on the current scene's controller object, for components that need its settings readers.</summary>
+    /// <summary>The helper of the live scene, for components that hold no reference to it; null once it is gone.</summary>
     public static Qov_Helper? Current { get; private set; }
 
     protected override void OnCreated()
@@ -53,6 +53,11 @@ public sealed partial class Qov_Helper : Component
             layer = layer2;
             CameraEffect = CameraEffect1;
         }
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Current == this) Current = null;
     }
 
     protected override void OnFirstFrame() => GetEnmeyShotTime = new WaitSeconds(DynamitePause());

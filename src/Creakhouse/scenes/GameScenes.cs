@@ -10,12 +10,16 @@ public static class GameScenes
     /// <summary>The playable house.</summary>
     public const string Game = "Game";
 
-    /// <summary>The scene the window opens on.</summary>
-    public const string Start = Sandbox;
+    /// <summary>The house with a still camera at a viewpoint, for looking at it.</summary>
+    public const string HouseTour = "HouseTour";
+
+    /// <summary>The scene the window opens on (the house, until the menu comes).</summary>
+    public const string Start = Game;
 
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(Sandbox, SandboxScene.Build);
-        world.Scenes.Register(Game, scene => HouseBuilder.Build(scene));
+        world.Scenes.Register(Game, HouseScene.Build);
+        world.Scenes.Register(HouseTour, Creakhouse.HouseTour.Build);
     }
 }

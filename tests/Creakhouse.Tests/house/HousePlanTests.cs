@@ -50,11 +50,14 @@ public class HousePlanTests
     [MemberData(nameof(LevelNames))]
     public void No_walkable_cell_touches_solid_ground_or_the_edge(string name)
     {
-        var g = HousePlan.Level(name).Grid;
+        var level = HousePlan.Level(name);
+        var g = level.Grid;
         for (int r = 0; r < g.Height; r++)
             for (int c = 0; c < g.Width; c++)
             {
                 if (!g.IsWalkable(c, r) && g.Kind(c, r) != CellKind.Hole) continue;
+                // A window in an outer wall looks out onto nothing; its sill keeps everyone in.
+                if (level.Openings.TryGetValue(g[c, r], out var o) && o.Kind == OpeningKind.Window) continue;
                 foreach (var (dc, dr) in PlanGrid.Neighbours)
                 {
                     int nc = c + dc, nr = r + dr;

@@ -6,17 +6,28 @@ namespace Creakhouse;
 /// <summary>
 /// Turns the plan (<see cref="HousePlan"/>, <see cref="HouseFixtures"/>) into scene objects: floor,
 /// wall, ceiling and stair boxes with box colliders, the doors and windows of the legends, and every
-/// named fixture. Runs of equal cells are merged into long boxes. The house stands under one top
-/// object "House" with a child per level; nothing here has behaviour, the rules add that.
+/// named fixture, each with its look (<see cref="HouseLooks"/>, <see cref="HouseShell"/>), the lamps
+/// of every room and the navigation mesh. Runs of equal cells are merged into long boxes. The house
+/// stands under one top object "House" with a child per level; nothing here has behaviour beyond
+/// the lamps' switch and the bake, the rules add that.
 /// </summary>
 public static class HouseBuilder
 {
     /// <summary>Depth of one stair step; each grid cell of a staircase holds two.</summary>
     public const float StepDepth = HousePlan.Cell / 2;
 
-    /// <summary>Builds the whole house into <paramref name="scene"/> and returns its top object.</summary>
-    public static GameObject Build(Scene scene)
+    /// <summary>Name of the top object that bakes the navigation mesh once the house is live.</summary>
+    public const string NavigationName = "HouseNavigation";
+
+    /// <summary>
+    /// Builds the whole house into <paramref name="scene"/> and returns its top object: shell,
+    /// fixtures, their looks (the yard snowy when <paramref name="snow"/>), the lamps and the sun,
+    /// and beside it the object that bakes the navigation mesh when the scene goes live. The lamps
+    /// start lit as by day; <see cref="HouseLighting.Apply"/> sets day or night.
+    /// </summary>
+    public static GameObject Build(Scene scene, bool snow = false)
     {
+        var palette = new HousePalette(snow);
         var house = scene.CreateObject("House");
         var levels = HousePlan.Levels;
         for (int i = 0; i < levels.Count; i++)
@@ -24,20 +35,50 @@ public static class HouseBuilder
             var level = levels[i];
             var above = i + 1 < levels.Count ? levels[i + 1].Grid : null;
             var root = scene.CreateObject(level.Name, house);
-            BuildFloors(scene, root, level);
-            BuildWalls(scene, root, level);
-            BuildOpenings(scene, root, level);
-            BuildStairs(scene, root, level);
-            BuildRotten(scene, root, level);
-            BuildCeilings(scene, root, level, above);
+            var under = i > 0 ? palette.Ceiling(levels[i - 1].FloorY < 0) : null;
+            BuildFloors(scene, root, level, palette, under);
+            BuildWalls(scene, root, level, palette, under);
+            BuildOpenings(scene, root, level, palette);
+            BuildStairs(scene, root, level, palette);
+            BuildRotten(scene, root, level, palette);
+            BuildCeilings(scene, root, level, above, palette);
             var fixtures = scene.CreateObject("Fixtures", root);
             foreach (var piece in HouseFixtures.For(level.Name))
-                Place(scene, fixtures, piece, level.World(piece.At.X, piece.At.Z, piece.At.Y), Quaternion.Identity);
+                Place(scene, fixtures, piece, level.World(piece.At.X, piece.At.Z, piece.At.Y), Quaternion.Identity, palette);
+            HouseLamps.Hang(scene, root, level, above, palette);
         }
+        HouseShell.AddRoofs(scene, house, palette);
+        AddSun(scene, house);
+        LinkLadders(scene);
+        scene.CreateObject(NavigationName).AddComponent<HouseNavigation>();
         return house;
     }
 
-    private static void BuildFloors(Scene scene, GameObject root, HouseLevel level)
+    private static void AddSun(Scene scene, GameObject house)
+    {
+        var sun = scene.CreateObject(HouseLighting.SunName, house);
+        sun.Transform.Rotation = MathX.Euler(48, -35, 0);
+        var light = sun.AddComponent<Light>();
+        light.Type = LightType.Directional;
+    }
+
+    /// <summary>Each ladder joins its foot ("CellarPos") to its top ("HousePos") on the navigation mesh.</summary>
+    private static void LinkLadders(Scene scene)
+    {
+        foreach (var name in new[] { "Lader1", "Lader2" })
+        {
+            var ladder = scene.All().First(o => o.Name == name);
+            var foot = ladder.Transform.Find("CellarPos")!;
+            var top = ladder.Transform.Find("HousePos")!;
+            var link = ladder.AddComponent<NavLink>();
+            link.Start = ladder.Transform.InverseTransformPoint(foot.Position);
+            link.End = ladder.Transform.InverseTransformPoint(top.Position);
+            link.Cost = 2;
+        }
+    }
+
+    /// <summary>The floors; one over a room is that room's ceiling from below, in <paramref name="under"/>.</summary>
+    private static void BuildFloors(Scene scene, GameObject root, HouseLevel level, HousePalette palette, Material? under)
     {
         var g = level.Grid;
         var group = scene.CreateObject("Floors", root);
@@ -49,11 +90,12 @@ public static class HouseBuilder
             {
                 var box = CellBox(scene, group, name, g, level, c0, r0, c1, r1, top - HousePlan.Slab, top);
                 box.Tag = tag;
+                HouseShell.DressBox(box, palette.Floor(surface), under);
             }
         }
     }
 
-    private static void BuildWalls(Scene scene, GameObject root, HouseLevel level)
+    private static void BuildWalls(Scene scene, GameObject root, HouseLevel level, HousePalette palette, Material? under)
     {
         var g = level.Grid;
         var group = scene.CreateObject("Walls", root);
@@ -61,9 +103,11 @@ public static class HouseBuilder
             CellBox(scene, group, "Wall", g, level, c0, r0, c1, r1, -HousePlan.Slab, HousePlan.RoomHeight);
         foreach (var (c0, r0, c1, r1) in g.Merge((c, r) => g.Kind(c, r) == CellKind.Archway))
             CellBox(scene, group, "Lintel", g, level, c0, r0, c1, r1, HousePlan.DoorTop, HousePlan.RoomHeight);
+        // Wall, lintel and sill boxes are colliders only; their faces are drawn with the rooms.
+        HouseShell.DressWalls(group, level, palette, under);
     }
 
-    private static void BuildOpenings(Scene scene, GameObject root, HouseLevel level)
+    private static void BuildOpenings(Scene scene, GameObject root, HouseLevel level, HousePalette palette)
     {
         var g = level.Grid;
         var group = scene.CreateObject("Openings", root);
@@ -94,13 +138,13 @@ public static class HouseBuilder
             }
             var frame = scene.CreateObject(opening.Frame, parent);
             frame.Transform.SetPositionAndRotation(centre, turn);
-            Place(scene, frame, opening.Leaf(width), centre, turn, local: true);
+            Place(scene, frame, opening.Leaf(width), centre, turn, palette, local: true);
             foreach (var sibling in opening.Siblings)
-                Place(scene, frame, sibling, centre, turn, local: true);
+                Place(scene, frame, sibling, centre, turn, palette, local: true);
         }
     }
 
-    private static void BuildStairs(Scene scene, GameObject root, HouseLevel level)
+    private static void BuildStairs(Scene scene, GameObject root, HouseLevel level, HousePalette palette)
     {
         var g = level.Grid;
         var group = scene.CreateObject("Stairs", root);
@@ -125,11 +169,12 @@ public static class HouseBuilder
                 };
                 var step = Box(scene, stair, "Step", level.World(sx0, sz0, -HousePlan.Slab), level.World(sx1, sz1, top));
                 step.Tag = "golv";
+                HouseShell.DressBox(step, palette.Stairs(level.FloorY < 0));
             }
         }
     }
 
-    private static void BuildRotten(Scene scene, GameObject root, HouseLevel level)
+    private static void BuildRotten(Scene scene, GameObject root, HouseLevel level, HousePalette palette)
     {
         var g = level.Grid;
         foreach (var cells in g.Components((c, r) => g.Kind(c, r) == CellKind.Rotten))
@@ -139,6 +184,7 @@ public static class HouseBuilder
             {
                 var board = CellBox(scene, boards, "Board", g, level, c, r, c, r, -0.05f, 0);
                 board.Tag = "golv";
+                HouseShell.DressBox(board, palette.For(Finish.DarkWood)!);
             }
             float x0 = PlanGrid.X(cells.Min(p => p.C)), x1 = PlanGrid.X(cells.Max(p => p.C) + 1);
             float z0 = g.Z(cells.Max(p => p.R)), z1 = g.Z(cells.Min(p => p.R)) + HousePlan.Cell;
@@ -148,13 +194,14 @@ public static class HouseBuilder
         }
     }
 
-    private static void BuildCeilings(Scene scene, GameObject root, HouseLevel level, PlanGrid? above)
+    private static void BuildCeilings(Scene scene, GameObject root, HouseLevel level, PlanGrid? above, HousePalette palette)
     {
         var g = level.Grid;
         var roofed = Roofed(g);
         var group = scene.CreateObject("Ceilings", root);
+        var look = palette.Ceiling(level.FloorY < 0);
         foreach (var (c0, r0, c1, r1) in g.Merge((c, r) => roofed[c, r] && (above is null || above.Kind(c, r) == CellKind.Void)))
-            CellBox(scene, group, "Ceiling", g, level, c0, r0, c1, r1, HousePlan.RoomHeight, HousePlan.LevelHeight);
+            HouseShell.DressBox(CellBox(scene, group, "Ceiling", g, level, c0, r0, c1, r1, HousePlan.RoomHeight, HousePlan.LevelHeight), look);
     }
 
     /// <summary>
@@ -202,7 +249,7 @@ public static class HouseBuilder
     /// Makes one piece and its children. A top piece is put at <paramref name="origin"/>; with
     /// <paramref name="local"/> the piece's own offset is taken in the frame given by origin and turn.
     /// </summary>
-    private static GameObject Place(Scene scene, GameObject parent, HousePiece piece, Vector3 origin, Quaternion turn, bool local = false)
+    private static GameObject Place(Scene scene, GameObject parent, HousePiece piece, Vector3 origin, Quaternion turn, HousePalette palette, bool local = false)
     {
         var go = scene.CreateObject(piece.Name, parent);
         var position = local ? origin + Vector3.Transform(piece.At, turn) : origin;
@@ -216,9 +263,17 @@ public static class HouseBuilder
             box.Center = piece.BoxCenter;
             box.IsTrigger = piece.Trigger;
         }
+        if (piece.Obstacle is { } block)
+        {
+            var obstacle = go.AddComponent<NavObstacle>();
+            obstacle.Center = block.Center;
+            obstacle.Size = block.Size;
+            obstacle.Carve = block.Carve;
+        }
+        HouseLooks.Dress(go, piece, palette);
         var frameTurn = go.Transform.Rotation;
         foreach (var child in piece.Children)
-            Place(scene, go, child, go.Transform.Position, frameTurn, local: true);
+            Place(scene, go, child, go.Transform.Position, frameTurn, palette, local: true);
         if (piece.Inactive) go.SetActive(false);
         return go;
     }

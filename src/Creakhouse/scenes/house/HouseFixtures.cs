@@ -31,6 +31,9 @@ public static class HouseFixtures
         HideBed("BedroomBed", "Trigger", 3.0f, 22.6f, 0),
         Wardrobe("BedroomWardrobe", 6.2f, 23.9f, 180, "GarderobDoor_Close", "GarderobDoor"),
         Dresser("BedroomDresser", 1.75f, 20.2f, 90, "Loda_Close", "Loda1", 3),
+        Solid("Nightstand", 4.1f, 24.0f, 0.45f, 0.55f, 0.4f, finish: Finish.DarkWood) with { Yaw = 180 },
+        Rug(4.0f, 20.4f, 2.4f, 1.6f),
+        Painting(6.98f, 21.6f, 270), Painting(4.5f, 24.48f, 180),
 
         // Kitchen (x 7.5-14, z 19-24.5): lift in the north-west corner, ladder hole in the north-east.
         Solid("KitchenCounter", 10.75f, 24.2f, 2.5f, 0.9f, 0.6f).With(
@@ -59,6 +62,7 @@ public static class HouseFixtures
         Use("BastuBom_UP", 20.5f, 1.0f, 19.2f, 1.2f, 0.1f, 0.1f, finish: Finish.Wood),
 
         // Hall between the rooms (z 15.5-18.5); creaky boards along it.
+        Rug(9.0f, 17.75f, 10.0f, 0.8f), Painting(6.0f, 18.48f, 180), Painting(12.0f, 18.48f, 180), Painting(17.0f, 15.52f, 0),
         Group("NoiseFloor",
             Zone("CreakyFloor", 10.0f, 17.0f, 1.0f, 0.3f, 1.0f),
             Zone("CreakyFloor", 14.0f, 16.0f, 1.0f, 0.3f, 1.0f)),
@@ -71,6 +75,7 @@ public static class HouseFixtures
         Solid("Sofa", 5.0f, 11.6f, 2.2f, 0.8f, 0.9f, finish: Finish.Fabric),
         Solid("LivingTable", 5.0f, 13.0f, 1.2f, 0.45f, 0.7f),
         DisplayCabinet("LivingRoomCabinet", 1.8f, 12.5f, 90, "VitrinDoorL2_Close", "VitrinDoorR2_Close"),
+        Rug(5.0f, 12.6f, 3.0f, 2.2f), Painting(5.0f, 10.02f, 0), Painting(8.98f, 14.0f, 270),
         Dresser("LivingRoomDresser", 8.6f, 12.5f, 270, "Loda3_Close", "Loda3", 2),
 
         // Entrance hall (x 9.5-15, z 10-15): display cabinets facing the front door.
@@ -80,7 +85,8 @@ public static class HouseFixtures
         // Piano room (x 15.5-22.5, z 10-15): piano, clock and the secret door to the teddy.
         Solid("Piano", 17.5f, 14.4f, 1.5f, 1.2f, 0.6f, finish: Finish.DarkWood).With(
             Leaf("PianoLucka", "Untagged", -0.7f, 1.2f, -0.3f, 1.4f, 0.04f, 0.3f, Finish.DarkWood)) with { Yaw = 180 },
-        Solid("Clock", 21.9f, 14.5f, 0.5f, 2.1f, 0.4f, finish: Finish.DarkWood),
+        Solid("Clock", 21.9f, 14.5f, 0.5f, 2.1f, 0.4f, finish: Finish.DarkWood) with { Yaw = 180 },
+        Rug(19.0f, 12.0f, 3.0f, 2.0f), Painting(15.52f, 12.5f, 90),
         Group("SecretDoor",
             Use("SecretDoor_Button", 22.35f, 1.3f, 11.8f, 0.06f, 0.1f, 0.1f),
             Leaf("TeddyDoor", "Untagged", 22.4f, 0, 10.6f, 0.9f, 1.9f, 0.06f) with { Layer = HouseLayers.Static, Yaw = 270 }),
@@ -99,6 +105,9 @@ public static class HouseFixtures
             Use("SuperCarEscape", 31.0f, 1.0f, 16.0f, 0.1f, 0.4f, 0.8f),
             Use("WheelCollier", 31.0f, 0.35f, 14.5f, 0.2f, 0.7f, 0.7f),
             Solid("CarWood", 32.0f, 13.5f, 2.4f, 1.6f, 0.1f)),
+        // Fir trees along the fence.
+        Tree(20.5f, 8.5f), Tree(25.5f, 23.5f), Tree(34.5f, 10.0f), Tree(26.0f, 1.5f), Tree(1.0f, 0.9f), Tree(18.0f, 1.2f),
+
         // Outhouse (x 29.5-31.5, z 3.5-5.5): its seat is a hiding nook.
         Solid("OuthouseSeat", 30.5f, 3.9f, 1.0f, 0.5f, 0.6f),
         Zone("HideNook", 30.5f, 4.8f, 1.6f, 2.0f, 1.2f).With(Point("PlayerPos", 0, 0)),
@@ -144,7 +153,10 @@ public static class HouseFixtures
                 Use("1_Elevator_Knapp", 0.62f, 1.2f, 0.4f, 0.04f, 0.1f, 0.1f),
                 Group("ElevatorDoors_Close",
                     Use("ElevatorDoor1", -0.35f, 1.05f, 0.7f, 0.7f, 2.0f, 0.04f),
-                    Use("ElevatorDoor1", 0.35f, 1.05f, 0.7f, 0.7f, 2.0f, 0.04f))),
+                    Use("ElevatorDoor1", 0.35f, 1.05f, 0.7f, 0.7f, 2.0f, 0.04f)) with
+                {
+                    Obstacle = new NavBlock(new(0, 1.05f, 0.7f), new(1.4f, 2.0f, 0.04f)),
+                }),
             Point("Pos_Down", 8.25f, 23.75f),
             Point("Pos_Up", 8.25f, 23.75f, HousePlan.LevelHeight)),
 
@@ -247,6 +259,17 @@ public static class HouseFixtures
     // ---------------------------------------------------------------------------------------
     // Pieces made the same way everywhere. Their fronts face +Z of their own frame.
 
+    /// <summary>A rug: a floor too ("golv"), so steps on it still sound of wood.</summary>
+    private static HousePiece Rug(float x, float z, float w, float d) =>
+        Solid("Rug", x, z, w, 0.01f, d, finish: Finish.Fabric) with { Tag = "golv" };
+
+    /// <summary>A framed picture hanging on the wall behind it (its back to the wall).</summary>
+    private static HousePiece Painting(float x, float z, float yaw) =>
+        Solid("Painting", x, z, 0.8f, 0.6f, 0.04f, 1.3f, Finish.DarkWood) with { Yaw = yaw };
+
+    /// <summary>A fir tree in the yard: only its trunk stops anyone.</summary>
+    private static HousePiece Tree(float x, float z) => Solid("YardTree", x, z, 0.3f, 2.5f, 0.3f, finish: Finish.Wood);
+
     /// <summary>A bed to hide under: mattress on legs, the hiding trigger beside it, where the player lies and comes out.</summary>
     private static HousePiece HideBed(string name, string trigger, float x, float z, float yaw) =>
         new HousePiece(name) { At = new(x, 0, z), Yaw = yaw }.With(
@@ -263,14 +286,14 @@ public static class HouseFixtures
         Solid("HidePos", x, z, 1.4f, 0.02f, 2.0f, finish: Finish.None) with { Yaw = yaw, Tag = floorTag };
 
     /// <summary>A walk-in wardrobe or locker: back, sides and top, one hinged door, and the closet trigger with its "Pos".</summary>
-    private static HousePiece Wardrobe(string name, float x, float z, float yaw, string door, string tag, Finish finish = Finish.Wood) =>
+    private static HousePiece Wardrobe(string name, float x, float z, float yaw, string door, string tag, Finish finish = Finish.DarkWood) =>
         new HousePiece(name) { At = new(x, 0, z), Yaw = yaw }.With(
 
         Solid("WardrobeBack", 0, -0.38f, 1.2f, 2.1f, 0.04f, finish: finish),
         Solid("WardrobeSide", -0.58f, 0, 0.04f, 2.1f, 0.8f, finish: finish),
         Solid("WardrobeSide", 0.58f, 0, 0.04f, 2.1f, 0.8f, finish: finish),
         Solid("WardrobeTop", 0, 0, 1.2f, 0.04f, 0.8f, 2.06f, finish),
-        Leaf(door, tag, -0.56f, 0.02f, 0.4f, 1.12f, 2.0f, 0.03f, finish),
+        Leaf(door, tag, -0.56f, 0.02f, 0.4f, 1.12f, 2.0f, 0.03f, finish).Blocking(),
         Zone("ClosetHide", 0, 0, 1.0f, 1.8f, 0.6f).With(Point("Pos", 0, 0)));
 
     /// <summary>A chest of drawers with <paramref name="count"/> sliding drawers, bottom first.</summary>

@@ -37,6 +37,9 @@ public sealed record HouseOpening(OpeningKind Kind, string Name)
     public float Top { get; init; } = HousePlan.DoorTop;
 
     public int Layer { get; init; } = HouseLayers.Interactive;
+
+    /// <summary>A door that never opens keeps its way shut on the navigation mesh.</summary>
+    public bool CarvesShut { get; init; }
     public Finish Finish { get; init; } = Finish.Wood;
     public IReadOnlyList<HousePiece> Siblings { get; init; } = [];
     public IReadOnlyList<HousePiece> Children { get; init; } = [];
@@ -66,11 +69,12 @@ public sealed record HouseOpening(OpeningKind Kind, string Name)
     {
         float w = Kind == OpeningKind.Fill ? width : width - 0.1f;
         float d = Kind == OpeningKind.Fill ? HousePlan.Cell : Kind == OpeningKind.Window ? 0.03f : 0.05f;
-        return HousePiece.Leaf(Name, Tag, -w / 2, LeafBottom, 0, w, LeafTop - LeafBottom, d, Finish) with
+        var leaf = HousePiece.Leaf(Name, Tag, -w / 2, LeafBottom, 0, w, LeafTop - LeafBottom, d, Finish) with
         {
             Layer = Layer,
             Children = Children,
         };
+        return Kind == OpeningKind.Door ? leaf.Blocking(CarvesShut) : leaf;
     }
 }
 

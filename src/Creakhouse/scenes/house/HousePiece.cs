@@ -17,6 +17,13 @@ public enum Finish
 }
 
 /// <summary>
+/// A navigation obstacle's box in its object's frame. A door's obstacle carves the mesh only while
+/// the door stands open (its controller switches <see cref="Carve"/>); a closed door leaves the way
+/// through it on the mesh, so enemies walk up to it and open it.
+/// </summary>
+public sealed record NavBlock(Vector3 Center, Vector3 Size, bool Carve = false);
+
+/// <summary>
 /// One named object of the house plan: where it sits (metres, relative to its parent, or to the
 /// level's floor for a top piece), its turn about the vertical axis, an optional box collider,
 /// and its children. A piece becomes exactly one scene object with exactly this name.
@@ -42,7 +49,14 @@ public sealed record HousePiece(string Name)
     public bool Inactive { get; init; }
 
     public Finish Finish { get; init; }
+
+    /// <summary>A navigation obstacle on the object (a door leaf that its swing moves); none when null.</summary>
+    public NavBlock? Obstacle { get; init; }
+
     public IReadOnlyList<HousePiece> Children { get; init; } = [];
+
+    /// <summary>The same piece with a navigation obstacle over its own box, carving from the start or not.</summary>
+    public HousePiece Blocking(bool carve = false) => this with { Obstacle = new NavBlock(BoxCenter, Box ?? Vector3.One, carve) };
 
     /// <summary>The same piece with more children.</summary>
     public HousePiece With(params HousePiece[] children) => this with { Children = [.. Children, .. children] };

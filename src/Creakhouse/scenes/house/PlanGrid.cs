@@ -19,7 +19,7 @@ public enum CellKind
 }
 
 /// <summary>The floor surfaces, each with the object name and tag that footsteps and landings read.</summary>
-public enum Surface { None, Wood, Tile, Earth, SpiderEarth, Yard, Water, Ice }
+public enum Surface { None, Wood, Tile, Earth, SpiderEarth, Yard, Gravel, Water, Ice }
 
 /// <summary>
 /// A drawing read into cells: row 0 is the northmost row, column 0 the westmost. Text after a '|'
@@ -70,6 +70,7 @@ public sealed class PlanGrid
         ',' => Surface.Earth,
         ';' => Surface.SpiderEarth,
         '\'' => Surface.Yard,
+        '=' => Surface.Gravel,
         '~' => Surface.Water,
         '*' => Surface.Ice,
         _ => Surface.None,
@@ -82,30 +83,38 @@ public sealed class PlanGrid
         Surface.Tile => ("TileFloor", "golv"),
         Surface.Earth => ("CellarFloor", "Dirty"),
         Surface.SpiderEarth => ("SpiderCellarFloor", "Dirty"),
-        Surface.Yard => ("BackYard", "Dirty"),
+        // Footsteps test the tag "Dirty" before the name "BackYard", so the yard carries no tag: its step turns to snow in winter.
+        Surface.Yard or Surface.Gravel => ("BackYard", "Untagged"),
         Surface.Water => ("WaterCollider", "Untagged"),
         Surface.Ice => ("Ice_Plane", "Untagged"),
         _ => throw new ArgumentOutOfRangeException(nameof(s)),
     };
 
-    /// <summary>Surfaces under the sky: the yard. Everything else indoors has a ceiling.</summary>
-    public static bool IsOutdoor(Surface s) => s == Surface.Yard;
+    /// <summary>Surfaces under the sky: the yard and its paths. Everything else indoors has a ceiling.</summary>
+    public static bool IsOutdoor(Surface s) => s is Surface.Yard or Surface.Gravel;
 
     /// <summary>Cells a player can stand in or pass through on this level.</summary>
     public bool IsWalkable(int c, int r) => Kind(c, r) is CellKind.Floor or CellKind.Stairs or CellKind.Rotten or CellKind.Archway or CellKind.Opening;
 
     /// <summary>
     /// The surface a cell is floored with: its own, or for doorways and openings that of the first
-    /// floored neighbour (north, south, west, east). None for walls, holes, stairs and void.
+    /// floored neighbour (north, south, west, east), an indoor one before the yard (a window in an
+    /// outer wall belongs to its room). None for walls, holes, stairs and void.
     /// </summary>
     public Surface FloorSurface(int c, int r)
     {
         var k = Kind(c, r);
         if (k == CellKind.Floor) return SurfaceOf(this[c, r]);
         if (k is not (CellKind.Archway or CellKind.Opening)) return Surface.None;
+        var outdoor = Surface.None;
         foreach (var (dc, dr) in Neighbours)
-            if (Kind(c + dc, r + dr) == CellKind.Floor) return SurfaceOf(this[c + dc, r + dr]);
-        return Surface.Wood;
+        {
+            if (Kind(c + dc, r + dr) != CellKind.Floor) continue;
+            var s = SurfaceOf(this[c + dc, r + dr]);
+            if (!IsOutdoor(s)) return s;
+            outdoor = s;
+        }
+        return outdoor == Surface.None ? Surface.Wood : outdoor;
     }
 
     public static readonly (int Dc, int Dr)[] Neighbours = [(0, -1), (0, 1), (-1, 0), (1, 0)];
@@ -146,8 +155,11 @@ public sealed class PlanGrid
         }
     }
 
-    /// <summary>Groups of 4-connected cells sharing the same character for which <paramref name="take"/> holds.</summary>
-    public List<List<(int C, int R)>> Components(Func<int, int, bool> take)
+    /// <summary>
+    /// Groups of 4-connected cells for which <paramref name="take"/> holds, sharing the same
+    /// character unless <paramref name="anyChar"/>.
+    /// </summary>
+    public List<List<(int C, int R)>> Components(Func<int, int, bool> take, bool anyChar = false)
     {
         var seen = new bool[Width, Height];
         var groups = new List<List<(int, int)>>();
@@ -167,7 +179,7 @@ public sealed class PlanGrid
                     foreach (var (dc, dr) in Neighbours)
                     {
                         int nc = cc + dc, nr = rr + dr;
-                        if (nc < 0 || nr < 0 || nc >= Width || nr >= Height || seen[nc, nr] || this[nc, nr] != ch || !take(nc, nr)) continue;
+                        if (nc < 0 || nr < 0 || nc >= Width || nr >= Height || seen[nc, nr] || (!anyChar && this[nc, nr] != ch) || !take(nc, nr)) continue;
                         seen[nc, nr] = true;
                         stack.Push((nc, nr));
                     }

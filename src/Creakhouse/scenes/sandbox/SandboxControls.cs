@@ -14,16 +14,7 @@ public static class SandboxControls
         canvas.AddComponent(new Canvas { ReferenceResolution = new Vector2(1280, 720), MatchWidthOrHeight = 1 });
         canvas.AddComponent<SafeAreaFit>();
 
-        var move = scene.CreateObject(Movement, canvas);
-        move.AddComponent<UIRect>().Place(new Vector2(0, 1), new Vector2(190, -190), new Vector2(300, 300));
-        move.AddComponent(new Image { Color = new UIColor(1, 1, 1, 0) });
-        var stickBase = scene.CreateObject(Joystick.BaseName, move);
-        stickBase.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 200));
-        stickBase.AddComponent(new Image { Sprite = "ring", Color = new UIColor(1, 1, 1, 0.55f), RaycastTarget = false });
-        var handle = scene.CreateObject(Joystick.HandleName, stickBase);
-        handle.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
-        handle.AddComponent(new Image { Sprite = "knob", Color = new UIColor(1, 1, 1, 0.8f), RaycastTarget = false });
-        move.AddComponent(new Joystick { Floating = false, AlwaysShowBase = true });
+        JoystickLayout.Create(scene, canvas, Movement, new Vector2(190, 190), 300);
 
         var hand = scene.CreateObject(Hand, canvas);
         hand.AddComponent<UIRect>().Place(new Vector2(1, 1), new Vector2(-150, -150), new Vector2(130, 130));

@@ -112,6 +112,7 @@ public class NavPathTests
         {
             Floor(s, 0, 10, 0, 10);
             Floor(s, 14, 20, 0, 10, name: "Island");
+            Floor(s, 4, 8, 2, 8, top: 3, name: "Loft"); // over the floor, with no way up
         });
         var path = new NavPath();
         Assert.True(world.Navigation.CalculatePath(new Vector3(2, 0, 5), new Vector3(17, 0, 3), path));
@@ -120,6 +121,11 @@ public class NavPathTests
         Assert.InRange(end.X, 9.4f, 9.61f);
         Assert.Equal(3f, end.Z, 3);
         Assert.True(Walkable(world, path));
+
+        // A goal on the loft, which has no way up: the path ends on the floor right under it.
+        Assert.True(world.Navigation.CalculatePath(new Vector3(2, 0, 5), new Vector3(6, 3, 5), path));
+        Assert.Equal(NavPathStatus.Partial, path.Status);
+        Assert.Equal(new Vector3(6, 0, 5), path.Corners[^1]);
     }
 
     [Fact]

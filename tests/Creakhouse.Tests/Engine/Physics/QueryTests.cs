@@ -95,18 +95,53 @@ public class QueryTests
         Near(Vector3.UnitX, side.Normal);
     }
 
-    [Fact]
-    public void A_static_collider_moved_by_code_is_found_at_its_new_place()
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(0, false)]
+    [InlineData(40, true)]  // enough colliders for the cast tree to hold the door
+    [InlineData(40, false)]
+    public void A_static_collider_moved_by_code_is_found_at_its_new_place(int others, bool syncNow)
     {
         BoxCollider box = null!;
-        var f = PhysicsFixture.Build(s => box = Box(s, "Door", new Vector3(0, 0, 5), Vector3.One));
+        var f = PhysicsFixture.Build(s =>
+        {
+            box = Box(s, "Door", new Vector3(0, 0, 5), Vector3.One);
+            for (int i = 0; i < others; i++) Box(s, "Post" + i, new Vector3(i, 0, -10), new Vector3(0.2f, 2, 0.2f));
+        });
         f.Run(0.1f);
         Assert.True(box.IsStatic);
+        Assert.Equal(4.5f, f.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 50)!.Distance, 1e-3f);
         box.Transform.Position = new Vector3(0, 0, 20);
-        f.Physics.SyncTransforms();
+        if (syncNow) f.Physics.SyncTransforms();
+        else f.Run(1f / 60);
         Assert.Equal(19.5f, f.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 50)!.Distance, 1e-3f);
+        Assert.Null(f.Physics.Raycast(Vector3.Zero, Vector3.UnitZ, 10));
         f.Run(0.05f);
         Assert.False(box.IsStatic);
+    }
+
+    [Theory]
+    [InlineData(0.5f, "Floor", 0.5f)]
+    [InlineData(0f, "Floor", 0f)]       // starting on the top face counts as reaching it at once
+    [InlineData(-0.25f, "Lower", 2.75f)] // starting inside the floor passes through it
+    public void A_ray_down_from_on_or_in_a_floor_meets_the_right_surface(float fromY, string expected, float distance)
+    {
+        var f = PhysicsFixture.Build(s =>
+        {
+            Floor(s);
+            Box(s, "Lower", new Vector3(0, -3.5f, 0), new Vector3(40, 1, 40));
+            for (int i = 0; i < 40; i++) Box(s, "Post" + i, new Vector3(i - 20, 0.5f, 30), new Vector3(0.2f, 1, 0.2f));
+        });
+        f.Run(0.1f);
+        foreach (var angle in new[] { 0f, 30f })
+        {
+            var from = new Vector3(1, fromY, 2);
+            var dir = Vector3.Transform(-Vector3.UnitY, MathX.Euler(angle, 0, 0));
+            var hit = f.Physics.Raycast(from, dir, 50);
+            Assert.Equal(expected, hit?.GameObject.Name);
+            Assert.Equal(distance / MathF.Cos(angle * MathX.Deg2Rad), hit!.Distance, 1e-4f);
+            Near(Vector3.UnitY, hit.Normal);
+        }
     }
 
     [Fact]

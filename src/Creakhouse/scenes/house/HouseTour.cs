@@ -1,0 +1,44 @@
+using System.Numerics;
+using Creakhouse.Engine;
+
+namespace Creakhouse;
+
+/// <summary>
+/// The scene "HouseTour": the house built and lit as the game would (night when the setting "Dark"
+/// is 1), with a still camera at one of the named viewpoints chosen by the setting "TourStop", for
+/// looking at the house without playing it. The stop "HallNight" is dark whatever "Dark" says.
+/// </summary>
+public static class HouseTour
+{
+    /// <summary>A viewpoint: where the eye is and what it looks at (world metres), and whether it is night there.</summary>
+    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false);
+
+    public static readonly IReadOnlyList<Viewpoint> Stops =
+    [
+        new("BedroomWaking", new(3.2f, 1.45f, 23.0f), new(6.8f, 1.0f, 20.2f)),
+        new("Hall", new(2.3f, 1.6f, 17.9f), new(16.0f, 1.0f, 17.0f)),
+        new("Kitchen", new(8.1f, 1.6f, 19.5f), new(13.0f, 0.9f, 23.8f)),
+        new("Cellar", new(2.6f, 1.6f - HousePlan.LevelHeight, 11.0f), new(10.0f, 0.2f - HousePlan.LevelHeight, 19.0f)),
+        new("Yard", new(35.2f, 1.7f, 23.8f), new(20.0f, 2.6f, 13.0f)),
+        new("HallNight", new(2.3f, 1.6f, 17.9f), new(16.0f, 1.0f, 17.0f), Night: true),
+        new("LivingRoom", new(8.4f, 1.6f, 10.6f), new(3.0f, 0.8f, 14.0f)),
+        new("UpperHall", new(2.3f, 1.6f + HousePlan.LevelHeight, 16.0f), new(14.0f, 1.2f + HousePlan.LevelHeight, 18.0f)),
+        new("SpiderCellar", new(13.5f, 1.6f - HousePlan.LevelHeight, 8.8f), new(5.0f, 0.3f - HousePlan.LevelHeight, 3.0f)),
+    ];
+
+    public static void Build(Scene scene)
+    {
+        var settings = scene.World.Settings;
+        HouseBuilder.Build(scene, snow: settings.GetInt(Keys.Snow) == 1);
+        var stop = Stops[Math.Clamp(settings.GetInt(Keys.TourStop), 0, Stops.Count - 1)];
+        bool dark = stop.Night || settings.IsOn(Keys.Dark);
+
+        var eye = scene.CreateObject("TourCamera");
+        eye.Tag = "MainCamera";
+        eye.Transform.Position = stop.Eye;
+        eye.Transform.Rotation = MathX.LookRotation(stop.Target - stop.Eye, MathX.Up);
+        var camera = eye.AddComponent<Camera>();
+        camera.FieldOfView = 65;
+        HouseLighting.Apply(scene, dark, camera);
+    }
+}
