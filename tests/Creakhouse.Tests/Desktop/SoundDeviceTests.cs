@@ -10,7 +10,7 @@ public class SoundDeviceTests
     public async Task A_missing_sound_device_is_one_warning_and_nothing_else()
     {
         WindowRun.RequireDisplay();
-        var (code, output, err) = await DesktopProcess.Run(["--frames", "2"], env => env["CREAKHOUSE_QUIET"] = "1");
+        var (code, output, err) = await DesktopProcess.Run(["--frames", "2", "--scene", Creakhouse.GameScenes.Sandbox], env => env["CREAKHOUSE_QUIET"] = "1");
         Assert.Equal(0, code);
         Assert.Equal("", output);
         // With a sound card the run prints nothing; without one, this single line.
