@@ -1,3 +1,4 @@
+using Creakhouse.Engine;
 using Xunit.Abstractions;
 
 namespace Creakhouse.Tests.Desktop;
@@ -18,6 +19,39 @@ public class WindowPictureTests(ITestOutputHelper output)
         Assert.InRange(red.Y, pic.Height * 0.4f, pic.Height * 0.6f);
         Assert.True(green.Y < pic.Height * 0.4f, $"the box at +Y is at y = {green.Y} of {pic.Height}");
         Assert.InRange(green.X, pic.Width * 0.4f, pic.Width * 0.6f);
+    }
+
+    [SkippableFact]
+    public void A_resized_window_is_drawn_and_laid_out_at_its_new_size()
+    {
+        World? seen = null;
+        var pic = WindowRun.Run(DesktopScenes.Axes, frames: 10, width: 320, height: 180, setUp: world =>
+        {
+            seen = world;
+            world.Scenes.Register(DesktopScenes.Axes, scene =>
+            {
+                DesktopScenes.BuildAxes(scene);
+                scene.CreateObject("Resizer").AddComponent<Resizer>();
+            });
+        });
+        Assert.Equal((480, 360), (pic.Width, pic.Height));
+        Assert.Equal((480, 360), (seen!.Device.ScreenWidth, seen.Device.ScreenHeight));
+        // A 4:3 picture now: the box at +X sits nearer the right edge than at 16:9, the one at +Y stays centred.
+        var red = pic.Where(c => c.R > 200 && c.G < 60 && c.B < 60);
+        var green = pic.Where(c => c.G > 200 && c.R < 60 && c.B < 60);
+        Assert.InRange(red.X / pic.Width, 0.72f, 0.82f);
+        Assert.InRange(green.X / pic.Width, 0.45f, 0.55f);
+    }
+
+    /// <summary>Asks the window for another size on the third frame, as a player dragging its corner would.</summary>
+    private sealed class Resizer : Component
+    {
+        private int _frames;
+
+        protected internal override void OnFrame()
+        {
+            if (++_frames == 3) Raylib_cs.Raylib.SetWindowSize(480, 360);
+        }
     }
 
     [SkippableFact]
