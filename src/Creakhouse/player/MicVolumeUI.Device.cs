@@ -13,7 +13,6 @@ namespace Creakhouse;
 public sealed partial class MicVolumeUI
 {
     public const float restartCoolDown = 1.2f;
-    public const string RecordAudioPermission = "android.permission.RECORD_AUDIO";
 
     public bool micAvailable, isRestarting, micPermissionGranted;
     public float restartCoolDownTimer;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Creakhouse.Engine;
 
 namespace Creakhouse;
@@ -35,7 +36,7 @@ public sealed partial class MicVolumeUI : Component
     public float[]? sampleData;
 
     /// <summary>Raised with the player's position on every frame the microphone makes the enemies hear a noise.</summary>
-    public event Action<System.Numerics.Vector3>? NoiseMade;
+    public event Action<Vector3>? NoiseMade;
 
     private IMicrophone Mic => World.Microphone;
 
