@@ -23,6 +23,8 @@ public sealed class HouseInterface
     public GameObject UI_Dot = null!;
     public GameObject Bloom = null!;
     public GameObject MicrophoneUI = null!;
+    public GameObject MicPhoneUI = null!, TestUI = null!;
+    public Image VoiceTip = null!;
     public PickUp PickUp = null!;
 
     /// <summary>The numbered tips of the hands, by the situation each answers.</summary>
@@ -68,8 +70,7 @@ public sealed class HouseInterface
         ui.Bloom = Panel(scene, ui.Canvas, "Bloom", null, Vector2.Zero, Vector2.Zero, new UIColor(1f, 0.25f, 0.2f, 0), null);
         ui.Bloom.SetActive(false);
 
-        ui.MicrophoneUI = Panel(scene, ui.Canvas, "MicrophoneUI", new Vector2(0, 0), new Vector2(40, 110), new Vector2(24, 120), new UIColor(0.2f, 0.9f, 0.4f, 0.7f), null);
-        ui.MicrophoneUI.SetActive(false);
+        BuildMicrophoneMeter(scene, ui);
 
         ui.PickUp = BuildTips(scene, ui.Canvas);
 
@@ -96,6 +97,27 @@ public sealed class HouseInterface
             ui.AllDayText.Add(caption);
         }
         return ui;
+    }
+
+    /// <summary>
+    /// The microphone panel, shown from the start when the microphone mode is on: a dark frame with
+    /// the level bar filling upward, the microphone mark above it (shown while a device records)
+    /// and the connect message beside it.
+    /// </summary>
+    private static void BuildMicrophoneMeter(Scene scene, HouseInterface ui)
+    {
+        ui.MicrophoneUI = Panel(scene, ui.Canvas, "MicrophoneUI", new Vector2(0, 0), new Vector2(40, 110), new Vector2(28, 124), new UIColor(0.05f, 0.05f, 0.06f, 0.6f), null);
+        var bar = Panel(scene, ui.MicrophoneUI, "VoiceTip", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18, 114), new UIColor(0, 1, 0), null);
+        ui.VoiceTip = bar.GetComponent<Image>()!;
+        ui.VoiceTip.FillMethod = FillMethod.BottomToTop;
+        ui.VoiceTip.FillAmount = 0;
+        ui.MicPhoneUI = Panel(scene, ui.MicrophoneUI, "MicPhone", new Vector2(0.5f, 0), new Vector2(0, -22), new Vector2(20, 20), new UIColor(0.9f, 0.9f, 0.85f, 0.85f), "circle");
+        ui.MicPhoneUI.SetActive(false);
+        ui.TestUI = scene.CreateObject("TestUI", ui.MicrophoneUI);
+        ui.TestUI.AddComponent<UIRect>().Place(new Vector2(1, 0.5f), new Vector2(16, 0), new Vector2(420, 40), new Vector2(0, 0.5f));
+        ui.TestUI.AddComponent(new Text { FontSize = 24, Alignment = TextAlignment.MiddleLeft, Color = new UIColor(0.9f, 0.9f, 0.85f) });
+        ui.TestUI.SetActive(false);
+        ui.MicrophoneUI.SetActive(scene.World.Settings.IsOn(Keys.Microphone));
     }
 
     private static PickUp BuildTips(Scene scene, GameObject canvas)

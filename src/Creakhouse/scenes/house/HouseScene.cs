@@ -75,6 +75,7 @@ public static class HouseScene
         game.GameJoystick = player.Joystick?.GameObject;
         (game.OptionsMenu, game.OptionButton, game.AllSetingPage) = (ui.OptionsMenu, ui.OptionButton, ui.AllSetingPage);
         (game.BlackScreen, game.AllDayText, game.UI_Dot, game.Bloom, game.MicrophoneUI) = (ui.BlackScreen, ui.AllDayText, ui.UI_Dot, ui.Bloom, ui.MicrophoneUI);
+        (game.MicVolumeUI.GameControll, game.MicVolumeUI.MicPhoneUI, game.MicVolumeUI.TestUI, game.MicVolumeUI.voiceTipImage) = (game, ui.MicPhoneUI, ui.TestUI, ui.VoiceTip);
         game.NoiseFloor = Named("NoiseFloor");
         game.NoiseFloor_Ex = Named("NoiseFloor_Ex");
         game.NoiseFloor_Im = Named("NoiseFloor_Im");
