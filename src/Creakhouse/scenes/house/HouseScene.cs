@@ -84,6 +84,7 @@ public static class HouseScene
         game.SpiderCellarFloor = Named("SpiderCellarFloor");
         game.Teddy = Named("Teddy");
         game.ItemWaterDplash = player.WaterDplash;
+        HouseDayReset.Wire(scene, game, player, ray);
     }
 
     /// <summary>The door hand: the interaction ray on the camera and its "Hand2" button, shown while the ray rests on something it can work.</summary>
