@@ -10,7 +10,7 @@ namespace Creakhouse;
 /// </summary>
 public static class HouseScene
 {
-    /// <summary>Which way the player faces on getting up: toward the bedroom door.</summary>
+    /// <summary>Which way the player faces on getting up (west, the look every new day sets).</summary>
     public const float WakeYaw = -90;
 
     public static void Build(Scene scene)
@@ -41,6 +41,7 @@ public static class HouseScene
         var music = HouseMusic.Build(control);
         music.BGMVolumeSet.gameControll = game;
         game.Music = music;
+        HouseMusicZones.Place(house, music);
 
         var reset = Named("PlayerResetPos")!;
         var player = PlayerRig.Build(scene, reset.Transform.Position, WakeYaw, control);
