@@ -90,7 +90,8 @@ public static class HouseScene
     private static DoorRay DoorRay(Scene scene, PlayerManager player, GameObject canvas)
     {
         var hand2 = scene.CreateObject(Creakhouse.DoorRay.HandButton, canvas);
-        hand2.AddComponent<UIRect>().Place(new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(120, 120));
+        // Above the crouch button on the right, clear of the jump button's place.
+        hand2.AddComponent<UIRect>().Place(new Vector2(1, 0.5f), new Vector2(-130, -170), new Vector2(120, 120));
         var image = hand2.AddComponent(new Image { Sprite = "round", Color = new UIColor(0.92f, 0.88f, 0.78f, 0.75f) });
         var label = scene.CreateObject("Label", hand2);
         label.AddComponent<UIRect>();
