@@ -1,4 +1,8 @@
 using BenchmarkDotNet.Running;
+using Creakhouse.Bench;
 
-// Runs every benchmark class of this assembly; pick with --filter, e.g. --filter '*Physics*'.
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+// `window …` is the timed window run (see WindowBench); anything else runs the benchmark
+// classes of this assembly, picked with --filter, e.g. --filter '*Physics*'.
+if (args.Length > 0 && args[0] == "window") return WindowBench.Run(args[1..]);
+BenchmarkSwitcher.FromAssembly(typeof(ClipBench).Assembly).Run(args);
+return 0;

@@ -56,30 +56,40 @@ internal sealed unsafe class GpuResources : IDisposable
         if (texture is RenderTexture rt) return Target(rt).Texture;
         if (_textures.TryGetValue(texture, out var e) && e.Version == texture.Version) return e.Texture;
         e ??= _textures.GetOrCreateValue(texture);
-        if (e.Texture.Id != 0)
+        bool mipmapped = texture.Filter == Creakhouse.Engine.TextureFilter.Bilinear;
+        if (e.Texture.Id != 0 && !mipmapped)
         {
             fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(e.Texture, p);
-            if (e.Texture.Mipmaps > 1) Raylib.GenTextureMipmaps(ref e.Texture);
         }
         else
         {
-            fixed (byte* p = texture.Pixels)
+            if (e.Texture.Id != 0)
             {
-                uint id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-                e.Texture = new RlTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                _allTextures.Remove(e.Texture);
+                Raylib.UnloadTexture(e.Texture);
             }
-            if (texture.Filter == Creakhouse.Engine.TextureFilter.Bilinear)
-            {
-                Raylib.GenTextureMipmaps(ref e.Texture);
-                Raylib.SetTextureFilter(e.Texture, Raylib_cs.TextureFilter.Trilinear);
-            }
-            Raylib.SetTextureWrap(e.Texture, TextureWrap.Repeat);
+            e.Texture = Load(texture, mipmapped);
             _allTextures.Add(e.Texture);
         }
         e.Version = texture.Version;
         return e.Texture;
     }
 
+    /// <summary>
+    /// Uploads a texture; a smoothed one goes up with its whole chain of smaller pictures made
+    /// here (see <see cref="MipChain"/>) rather than by the driver, which on a software
+    /// rasteriser makes the first frame-time use of such a texture wait for all queued drawing.
+    /// </summary>
+    private static RlTexture Load(EngineTexture texture, bool mipmapped)
+    {
+        var (data, levels) = mipmapped ? MipChain.Build(texture.Pixels, texture.Width, texture.Height) : (texture.Pixels, 1);
+        uint id;
+        fixed (byte* p = data) id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, levels);
+        var t = new RlTexture { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (mipmapped) Raylib.SetTextureFilter(t, Raylib_cs.TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(t, TextureWrap.Repeat);
+        return t;
+    }
     /// <summary>The frame buffer behind a render target, made at its size on first use.</summary>
     public RenderTexture2D Target(RenderTexture target)
     {

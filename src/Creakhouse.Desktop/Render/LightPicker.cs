@@ -4,16 +4,31 @@ using Creakhouse.Engine;
 namespace Creakhouse.Desktop;
 
 /// <summary>
-/// Chooses the lights one camera's picture uses: the enabled point and spot lights nearest to
-/// the camera, measured to the edge of each light's reach (a light whose range holds the
-/// camera counts as distance 0; ties keep the scene's order), at most
-/// <see cref="LitShaderSource.MaxLights"/> of them, and the brightest enabled directional light
-/// as the sun. Lights with zero intensity or colour are skipped.
+/// Chooses the lights of one camera's picture, then of each part in it.
+/// <para>
+/// The picture (<see cref="Pick"/>): the enabled point and spot lights nearest to the camera,
+/// measured to the edge of each light's reach (a light whose range holds the camera counts as
+/// distance 0; ties keep the scene's order), at most <see cref="LitShaderSource.MaxFrameLights"/>
+/// of them, and the brightest enabled directional light as the sun. Lights with zero intensity
+/// or colour are skipped.
+/// </para>
+/// <para>
+/// A part (<see cref="ForPart"/>): of the picture's lights, those whose reach touches the part's
+/// bounding sphere, and for a spot light whose cone does too; when more than
+/// <see cref="LitShaderSource.MaxPartLights"/> do, the ones whose reach holds the sphere's
+/// centre deepest (distance minus range) win, ties in the picture's order. A part that no light
+/// reaches costs the shader no light loop at all.
+/// </para>
 /// </summary>
 internal sealed class LightPicker
 {
     private readonly List<(float Distance, int Order, Light Light)> _candidates = new();
     private readonly List<Light> _chosen = new();
+    private readonly Vector3[] _pos = new Vector3[LitShaderSource.MaxFrameLights];
+    private readonly Vector3[] _dir = new Vector3[LitShaderSource.MaxFrameLights];
+    private readonly float[] _range = new float[LitShaderSource.MaxFrameLights];
+    private readonly float[] _halfCone = new float[LitShaderSource.MaxFrameLights];
+    private readonly float[] _depth = new float[LitShaderSource.MaxPartLights];
 
     public int Count => _chosen.Count;
     public Light this[int i] => _chosen[i];
@@ -39,6 +54,47 @@ internal sealed class LightPicker
             _candidates.Add((d, i, l));
         }
         _candidates.Sort((a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Order.CompareTo(b.Order));
-        for (int i = 0; i < _candidates.Count && i < LitShaderSource.MaxLights; i++) _chosen.Add(_candidates[i].Light);
+        for (int i = 0; i < _candidates.Count && i < LitShaderSource.MaxFrameLights; i++)
+        {
+            var l = _candidates[i].Light;
+            _chosen.Add(l);
+            _pos[i] = l.Transform.Position;
+            _dir[i] = l.Transform.Forward;
+            _range[i] = MathF.Max(l.Range, 0.01f);
+            _halfCone[i] = l.Type == LightType.Spot ? LitShader.HalfCone(l.SpotAngle) : MathF.PI;
+        }
+    }
+
+    /// <summary>Writes the indices (into this picture's lights) of those that light a part with this bounding sphere; returns how many.</summary>
+    public int ForPart(Vector3 centre, float radius, int[] into)
+    {
+        int n = 0;
+        for (int i = 0; i < _chosen.Count; i++)
+        {
+            var toPart = centre - _pos[i];
+            float d = toPart.Length();
+            if (d > _range[i] + radius || !InCone(toPart, d, radius, i)) continue;
+            float depth = d - _range[i];
+            if (n < LitShaderSource.MaxPartLights) n++;
+            else if (depth >= _depth[n - 1]) continue;
+            // Keep the list ordered by depth, deepest first; a later light goes after equal ones.
+            int k = n - 1;
+            for (; k > 0 && _depth[k - 1] > depth; k--)
+            {
+                _depth[k] = _depth[k - 1];
+                into[k] = into[k - 1];
+            }
+            _depth[k] = depth;
+            into[k] = i;
+        }
+        return n;
+    }
+
+    /// <summary>Whether a sphere at <paramref name="toPart"/> from spot light <paramref name="i"/> (distance <paramref name="d"/>) touches its cone; always for point lights.</summary>
+    private bool InCone(Vector3 toPart, float d, float radius, int i)
+    {
+        if (_halfCone[i] >= MathF.PI || d <= radius) return true;
+        float off = MathF.Acos(Math.Clamp(Vector3.Dot(toPart, _dir[i]) / d, -1, 1));
+        return off <= _halfCone[i] + MathF.Asin(radius / d);
     }
 }

@@ -6,20 +6,23 @@ using BlendMode = Creakhouse.Engine.BlendMode;
 
 namespace Creakhouse.Desktop;
 
-/// <summary>The loaded surface shader and its uniform slots; sets the per-frame (camera, lights, fog) and per-draw (material) values.</summary>
+/// <summary>One loaded variant of the surface shader and its uniform slots; sets the per-picture (camera, lights, fog), per-part (which lights) and per-draw (material) values.</summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int _baseColor, _tilingOffset, _flipV, _emission, _surface, _blendInfo, _viewPos, _ambient;
-    private readonly int _lightCount, _lightPos, _lightColor, _lightDir, _lightInner, _sunDir, _sunColor;
+    private readonly int _lightCount, _lightIndex, _lightPos, _lightColor, _lightDir, _lightInner, _sunDir, _sunColor;
     private readonly int _fogColor, _fogRange, _flatColor, _outlinePixels, _screenSize;
-    private readonly Vector4[] _pos = new Vector4[LitShaderSource.MaxLights];
-    private readonly Vector4[] _col = new Vector4[LitShaderSource.MaxLights];
-    private readonly Vector4[] _dir = new Vector4[LitShaderSource.MaxLights];
-    private readonly float[] _inner = new float[LitShaderSource.MaxLights];
+    private readonly Vector4[] _pos = new Vector4[LitShaderSource.MaxFrameLights];
+    private readonly Vector4[] _col = new Vector4[LitShaderSource.MaxFrameLights];
+    private readonly Vector4[] _dir = new Vector4[LitShaderSource.MaxFrameLights];
+    private readonly float[] _inner = new float[LitShaderSource.MaxFrameLights];
+    private readonly int[] _lastIndices = new int[LitShaderSource.MaxPartLights];
+    private int _lastCount = -1;
 
-    public LitShader()
+    /// <summary>Loads the variant that discards pixels below a material's alpha cut-off (<paramref name="alphaTest"/>), or the one that never discards.</summary>
+    public LitShader(bool alphaTest)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment);
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(alphaTest));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the surface shader did not compile");
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         _baseColor = Loc("baseColor");
@@ -31,6 +34,7 @@ internal sealed class LitShader : IDisposable
         _viewPos = Loc("viewPos");
         _ambient = Loc("ambientColor");
         _lightCount = Loc("lightCount");
+        _lightIndex = Loc("lightIndex");
         _lightPos = Loc("lightPos");
         _lightColor = Loc("lightColor");
         _lightDir = Loc("lightDir");
@@ -67,17 +71,19 @@ internal sealed class LitShader : IDisposable
             var p = GlSpace.Point(l.Transform.Position);
             var d = GlSpace.Direction(l.Transform.Forward);
             var c = l.Color.ToVector3() * l.Intensity;
-            float half = Math.Clamp(l.SpotAngle, 1f, 179f) / 2 * MathX.Deg2Rad;
+            float half = HalfCone(l.SpotAngle);
             _pos[i] = new Vector4(p, l.Type == LightType.Spot ? 2 : 1);
             _col[i] = new Vector4(c, MathF.Max(l.Range, 0.01f));
             _dir[i] = new Vector4(d, MathF.Cos(half));
             _inner[i] = MathF.Cos(half * 0.55f);
         }
-        Raylib.SetShaderValue(Shader, _lightCount, n, ShaderUniformDataType.Int);
-        Raylib.SetShaderValueV(Shader, _lightPos, _pos, ShaderUniformDataType.Vec4, LitShaderSource.MaxLights);
-        Raylib.SetShaderValueV(Shader, _lightColor, _col, ShaderUniformDataType.Vec4, LitShaderSource.MaxLights);
-        Raylib.SetShaderValueV(Shader, _lightDir, _dir, ShaderUniformDataType.Vec4, LitShaderSource.MaxLights);
-        Raylib.SetShaderValueV(Shader, _lightInner, _inner, ShaderUniformDataType.Float, LitShaderSource.MaxLights);
+        if (n > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _lightPos, _pos, ShaderUniformDataType.Vec4, n);
+            Raylib.SetShaderValueV(Shader, _lightColor, _col, ShaderUniformDataType.Vec4, n);
+            Raylib.SetShaderValueV(Shader, _lightDir, _dir, ShaderUniformDataType.Vec4, n);
+            Raylib.SetShaderValueV(Shader, _lightInner, _inner, ShaderUniformDataType.Float, n);
+        }
         if (lights.Sun is { } sun)
         {
             Set(_sunDir, Vector3.Normalize(GlSpace.Direction(sun.Transform.Forward)));
@@ -90,6 +96,20 @@ internal sealed class LitShader : IDisposable
         }
         SetFlat(null);
         SetOutline(0);
+        _lastCount = -1;
+    }
+
+    /// <summary>Half the cone of a spot light <paramref name="spotAngle"/> degrees across, in radians, as the shader draws it.</summary>
+    public static float HalfCone(float spotAngle) => Math.Clamp(spotAngle, 1f, 179f) / 2 * MathX.Deg2Rad;
+
+    /// <summary>Which of the picture's lights reach the part about to be drawn: the first <paramref name="count"/> entries of <paramref name="indices"/>.</summary>
+    public void SetPartLights(int[] indices, int count)
+    {
+        if (count == _lastCount && indices.AsSpan(0, count).SequenceEqual(_lastIndices.AsSpan(0, count))) return;
+        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
+        if (count > 0) Raylib.SetShaderValueV(Shader, _lightIndex, indices, ShaderUniformDataType.Int, count);
+        Array.Copy(indices, _lastIndices, count);
+        _lastCount = count;
     }
 
     /// <summary>Values of one material; <paramref name="renderTarget"/> tells a camera's picture (stored bottom row first) from an uploaded texture.</summary>

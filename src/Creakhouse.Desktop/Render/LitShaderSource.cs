@@ -1,9 +1,16 @@
 namespace Creakhouse.Desktop;
 
-/// <summary>GLSL of the forward-lit surface shader: up to <see cref="MaxLights"/> point and spot lights, one directional light, hemispheric ambient, linear fog, emission and a highlight.</summary>
+/// <summary>
+/// GLSL of the forward-lit surface shader: of a picture's <see cref="MaxFrameLights"/> point
+/// and spot lights, the up to <see cref="MaxPartLights"/> that reach the part being drawn; one
+/// directional light, hemispheric ambient, linear fog, emission and a highlight. The alpha-test
+/// variant alone may discard pixels: a shader that can discard keeps a software rasteriser from
+/// testing depth before shading, which costs every other part its early rejection.
+/// </summary>
 internal static class LitShaderSource
 {
-    public const int MaxLights = 8;
+    public const int MaxFrameLights = 16;
+    public const int MaxPartLights = 8;
 
     public const string Vertex = """
         #version 330
@@ -35,8 +42,9 @@ internal static class LitShaderSource
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    public static string Fragment(bool alphaTest) => (alphaTest ? "#version 330\n#define ALPHA_TEST\n" : "#version 330\n") + FragmentBody;
+
+    private static readonly string FragmentBody = $$"""
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -52,11 +60,12 @@ internal static class LitShaderSource
         uniform vec3 viewPos;
         uniform vec3 ambientColor;
 
-        uniform int lightCount;
-        uniform vec4 lightPos[8];    // xyz position, w type (1 point, 2 spot)
-        uniform vec4 lightColor[8];  // rgb colour × intensity, w range
-        uniform vec4 lightDir[8];    // xyz direction the light shines, w cos of half the cone
-        uniform float lightInner[8]; // cos of the inner half cone
+        uniform int lightCount;                     // lights that reach this part
+        uniform int lightIndex[{{MaxPartLights}}];   // which of the picture's lights they are
+        uniform vec4 lightPos[{{MaxFrameLights}}];    // xyz position, w type (1 point, 2 spot)
+        uniform vec4 lightColor[{{MaxFrameLights}}];  // rgb colour × intensity, w range
+        uniform vec4 lightDir[{{MaxFrameLights}}];    // xyz direction the light shines, w cos of half the cone
+        uniform float lightInner[{{MaxFrameLights}}]; // cos of the inner half cone
         uniform vec3 sunDir;         // direction the directional light shines
         uniform vec3 sunColor;
 
@@ -70,7 +79,9 @@ internal static class LitShaderSource
             vec2 uv = fragTexCoord * tilingOffset.xy + tilingOffset.zw;
             if (flipV > 0.5) uv.y = 1.0 - uv.y;
             vec4 albedo = texture(texture0, uv) * baseColor;
-            if (surface.w >= 0.0 && albedo.a < surface.w) discard;
+        #ifdef ALPHA_TEST
+            if (albedo.a < surface.w) discard;
+        #endif
 
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
@@ -95,15 +106,16 @@ internal static class LitShaderSource
                 diffuse += sunColor * sd;
                 if (sd > 0.0) spec += sunColor * pow(max(dot(n, normalize(-sunDir + v)), 0.0), shininess);
 
-                for (int i = 0; i < 8; i++)
+                for (int k = 0; k < {{MaxPartLights}}; k++)
                 {
-                    if (i >= lightCount) break;
+                    if (k >= lightCount) break;
+                    int i = lightIndex[k];
                     vec3 toL = lightPos[i].xyz - fragPosition;
                     float d = length(toL);
                     vec3 l = toL / max(d, 1e-4);
                     float range = lightColor[i].w;
-                    float k = clamp(1.0 - (d * d) / (range * range), 0.0, 1.0);
-                    float att = k * k / (1.0 + 4.0 * d * d / (range * range));
+                    float win = clamp(1.0 - (d * d) / (range * range), 0.0, 1.0);
+                    float att = win * win / (1.0 + 4.0 * d * d / (range * range));
                     if (lightPos[i].w > 1.5)
                     {
                         float c = dot(-l, lightDir[i].xyz);

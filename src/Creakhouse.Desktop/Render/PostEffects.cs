@@ -8,7 +8,8 @@ namespace Creakhouse.Desktop;
 /// <summary>
 /// The camera effects as full-picture shader passes: each reads the picture so far and writes
 /// a new one, ping-ponging between spare pictures of the camera's size. Every pass gets the
-/// picture's size, the time and two vectors of the effect's own values.
+/// picture's size, the time, two vectors of the effect's own values and the depth of the
+/// scene as the camera drew it (its picture's depth buffer is a texture the passes can read).
 /// </summary>
 internal sealed class PostEffects : IDisposable
 {
@@ -21,6 +22,7 @@ internal sealed class PostEffects : IDisposable
         uniform float time;
         uniform vec4 p0;
         uniform vec4 p1;
+        uniform sampler2D depthMap;
         out vec4 finalColor;
         float lum(vec3 c) { return dot(c, vec3(0.299, 0.587, 0.114)); }
         vec4 at(vec2 uv) { return texture(texture0, uv); }
@@ -30,6 +32,40 @@ internal sealed class PostEffects : IDisposable
 
     private static readonly Dictionary<Type, string> Bodies = new()
     {
+        [typeof(AmbientOcclusionEffect)] = """
+            // p0: intensity, radius in pixels, near, far; p1: x 1 perspective / 0 orthographic,
+            // y metres one pixel spans at depth 1 (perspective) or anywhere (orthographic).
+            float depthAt(vec2 uv) {
+                float d = texture(depthMap, uv).r;
+                return p1.x > 0.5 ? 1.0 / (1.0 / p0.z + d * (1.0 / p0.w - 1.0 / p0.z)) : p0.z + d * (p0.w - p0.z);
+            }
+            void main() {
+                vec4 c = at(fragTexCoord);
+                float z0 = depthAt(fragTexCoord);
+                if (z0 >= p0.w * 0.999) { finalColor = c; return; }
+                // Pairs of neighbours on opposite sides: on a flat surface the pair's middle depth
+                // is the pixel's own (harmonic mean in perspective, where 1/z is flat on screen);
+                // in a crease it is nearer, by a share of how far apart the pair is in metres.
+                // Much nearer is another object's silhouette, not a crease, and does not count.
+                // Each pixel turns and scales its pattern a little (a fixed noise), so the edges of
+                // the rings blur into each other instead of drawing bands along a crease.
+                float jitter = hash(gl_FragCoord.xy);
+                float occ = 0.0;
+                for (int ring = 1; ring <= 3; ring++) {
+                    float r = max(p0.y, 1.0) * (float(ring) - jitter * 0.75) / 3.0;
+                    float spread = 2.0 * r * p1.y * (p1.x > 0.5 ? z0 : 1.0);
+                    for (int k = 0; k < 4; k++) {
+                        float a = (float(k) + 0.33 * float(ring) + jitter) * 0.785398;
+                        vec2 o = vec2(cos(a), sin(a)) * r / resolution;
+                        float z1 = depthAt(fragTexCoord + o), z2 = depthAt(fragTexCoord - o);
+                        float mid = p1.x > 0.5 ? 2.0 * z1 * z2 / (z1 + z2) : 0.5 * (z1 + z2);
+                        float crease = (z0 - mid) / spread;
+                        occ += clamp(crease * 3.0, 0.0, 1.0) * (1.0 - smoothstep(1.0, 2.0, crease));
+                    }
+                }
+                finalColor = vec4(c.rgb * (1.0 - clamp(p0.x, 0.0, 1.0) * occ / 12.0), c.a);
+            }
+            """,
         [typeof(ColorLookup)] = """
             void main() {
                 vec4 c = at(fragTexCoord);
@@ -64,8 +100,10 @@ internal sealed class PostEffects : IDisposable
             """,
         [typeof(PixelateEffect)] = """
             void main() {
-                vec2 cell = max(p0.x, 1.0) / resolution;
-                finalColor = at((floor(fragTexCoord / cell) + 0.5) * cell);
+                // One picture pixel per cell, at its middle, unblended: crisp squares.
+                float size = max(p0.x, 1.0);
+                vec2 middle = (floor(fragTexCoord * resolution / size) + 0.5) * size;
+                finalColor = texelFetch(texture0, ivec2(min(middle, resolution - 1.0)), 0);
             }
             """,
         [typeof(BloomEffect)] = """
@@ -174,6 +212,7 @@ internal sealed class PostEffects : IDisposable
         public readonly int Time = Raylib.GetShaderLocation(shader, "time");
         public readonly int P0 = Raylib.GetShaderLocation(shader, "p0");
         public readonly int P1 = Raylib.GetShaderLocation(shader, "p1");
+        public readonly int Depth = Raylib.GetShaderLocation(shader, "depthMap");
     }
 
     private readonly Dictionary<Type, Pass> _passes = new();
@@ -182,14 +221,28 @@ internal sealed class PostEffects : IDisposable
     /// <summary>Effect types with a pass.</summary>
     public static IEnumerable<Type> Supported => Bodies.Keys;
 
-    /// <summary>A spare picture of that size, kept between frames (three slots per size).</summary>
+    /// <summary>A spare picture of that size, kept between frames (three slots per size; slot 0, the camera's own, keeps its depth as a texture).</summary>
     public RenderTexture2D Spare(int w, int h, int slot)
     {
         if (_spares.TryGetValue((w, h, slot), out var rt)) return rt;
-        rt = Raylib.LoadRenderTexture(w, h);
+        rt = slot == 0 ? LoadWithDepth(w, h) : Raylib.LoadRenderTexture(w, h);
         Raylib.SetTextureFilter(rt.Texture, Raylib_cs.TextureFilter.Bilinear);
         Raylib.SetTextureWrap(rt.Texture, TextureWrap.Clamp);
         _spares[(w, h, slot)] = rt;
+        return rt;
+    }
+
+    private static unsafe RenderTexture2D LoadWithDepth(int w, int h)
+    {
+        var rt = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(rt.Id);
+        rt.Texture = new Texture2D { Id = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        rt.Depth = new Texture2D { Id = Rlgl.LoadTextureDepth(w, h, false), Width = w, Height = h, Mipmaps = 1 };
+        Rlgl.FramebufferAttach(rt.Id, rt.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.FramebufferAttach(rt.Id, rt.Depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        bool complete = Rlgl.FramebufferComplete(rt.Id);
+        Rlgl.DisableFramebuffer();
+        if (!complete) throw new InvalidOperationException("the graphics card cannot draw into a picture with a depth texture");
         return rt;
     }
 
@@ -204,8 +257,8 @@ internal sealed class PostEffects : IDisposable
         }
     }
 
-    /// <summary>Runs the effects in order over <paramref name="picture"/>; returns the picture holding the result.</summary>
-    public RenderTexture2D Run(IReadOnlyList<CameraEffect> effects, RenderTexture2D picture, int w, int h, float time)
+    /// <summary>Runs the effects in order over <paramref name="picture"/> (a slot-0 spare that <paramref name="camera"/> drew); returns the picture holding the result.</summary>
+    public RenderTexture2D Run(IReadOnlyList<CameraEffect> effects, RenderTexture2D picture, Creakhouse.Engine.Camera camera, int w, int h, float time)
     {
         var src = picture;
         int slot = 1;
@@ -215,7 +268,7 @@ internal sealed class PostEffects : IDisposable
             if (pass is null) continue;
             var dst = Spare(w, h, slot);
             slot = slot == 1 ? 2 : 1;
-            var (p0, p1) = Values(e);
+            var (p0, p1) = Values(e, camera, h);
             Raylib.BeginTextureMode(dst);
             Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
             Raylib.SetShaderValue(pass.Shader, pass.Resolution, new Vector2(w, h), ShaderUniformDataType.Vec2);
@@ -225,6 +278,8 @@ internal sealed class PostEffects : IDisposable
             Raylib.BeginShaderMode(pass.Shader);
             Rlgl.SetBlendFactors(1, 0, 0x8006);
             Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
+            // An extra texture holds for the drawing batch it is set in: set it after every change that ends a batch.
+            if (pass.Depth >= 0) Raylib.SetShaderValueTexture(pass.Shader, pass.Depth, picture.Depth);
             Blit(src.Texture, w, h);
             Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
             Raylib.EndShaderMode();
@@ -248,8 +303,10 @@ internal sealed class PostEffects : IDisposable
         return p;
     }
 
-    private static (Vector4 P0, Vector4 P1) Values(CameraEffect e) => e switch
+    private static (Vector4 P0, Vector4 P1) Values(CameraEffect e, Creakhouse.Engine.Camera cam, int h) => e switch
     {
+        AmbientOcclusionEffect a => (new Vector4(a.Intensity, a.Radius, SceneRenderer.ClipRange(cam).Near, SceneRenderer.ClipRange(cam).Far),
+            new Vector4(cam.Orthographic ? 0 : 1, cam.Orthographic ? 2 * cam.OrthographicSize / h : 2 * MathF.Tan(cam.FieldOfView * MathX.Deg2Rad / 2) / h, 0, 0)),
         ColorLookup c => (new Vector4(Math.Clamp(c.Strength, 0, 1), c.Look, 0, 0), default),
         VhsEffect v => (new Vector4(v.Strength, 0, 0, 0), default),
         PixelateEffect p => (new Vector4(p.PixelSize, 0, 0, 0), default),

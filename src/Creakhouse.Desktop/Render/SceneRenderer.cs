@@ -23,10 +23,13 @@ internal sealed class SceneRenderer : IDisposable
         public Matrix4x4 World;
         public float Distance;
         public bool Mirrors;
+        public Vector3 Centre;
+        public float Radius;
     }
 
     private readonly GpuResources _gpu;
-    private readonly LitShader _lit = new();
+    private readonly LitShader _lit = new(alphaTest: false);
+    private readonly LitShader _cutout = new(alphaTest: true);
     private readonly SkyShader _sky = new();
     private readonly PostEffects _post = new();
     private readonly LightPicker _lights = new();
@@ -89,7 +92,7 @@ internal sealed class SceneRenderer : IDisposable
         if (cam.ClearMode == CameraClear.DepthOnly) Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Picture(world, cam, w, h);
         Raylib.EndTextureMode();
-        var result = _post.Run(_effects, picture, w, h, time);
+        var result = _post.Run(_effects, picture, cam, w, h, time);
         if (target is { } dest) Raylib.BeginTextureMode(dest);
         PostEffects.Blit(result.Texture, w, h);
         if (target is not null) Raylib.EndTextureMode();
@@ -125,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
         var up = Vector3.Transform(MathX.Up, camRot);
         float aspect = (float)w / h;
         var view = Raymath.MatrixLookAt(GlSpace.Point(camPos), GlSpace.Point(camPos + fwd), GlSpace.Direction(up));
-        float near = MathF.Max(cam.Near, 0.001f), far = MathF.Max(cam.Far, near + 0.01f);
+        var (near, far) = ClipRange(cam);
         var proj = cam.Orthographic
             ? Raymath.MatrixOrtho(-cam.OrthographicSize * aspect, cam.OrthographicSize * aspect, -cam.OrthographicSize, cam.OrthographicSize, near, far)
             : Raymath.MatrixPerspective(cam.FieldOfView * MathX.Deg2Rad, aspect, near, far);
@@ -137,6 +140,7 @@ internal sealed class SceneRenderer : IDisposable
 
         _lights.Pick(looks.Lights, camPos);
         _lit.SetFrame(GlSpace.Point(camPos), looks, _lights, new Vector2(w, h));
+        _cutout.SetFrame(GlSpace.Point(camPos), looks, _lights, new Vector2(w, h));
         Collect(looks, cam, aspect);
 
         foreach (var p in _opaque) DrawPart(p);
@@ -154,19 +158,21 @@ internal sealed class SceneRenderer : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         var frustum = new ViewVolume(cam, aspect);
+        // Past the end of the fog a part is drawn in the fog's colour, which is what the sky
+        // clear left there: unless it glows through, it need not be drawn.
+        float fogWall = looks.FogEnabled && cam.ClearMode == CameraClear.Sky ? looks.FogEnd : float.PositiveInfinity;
         foreach (var r in looks.Renderers)
         {
             if (r.Mesh is not { } mesh || r.SharedMaterials.Length == 0 || !cam.Draws(r.GameObject.Layer)) continue;
             var world = r.Transform.LocalToWorld;
-            var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, world);
-            float radius = ((mesh.BoundsMax - mesh.BoundsMin) / 2).Length() * MaxScale(world);
-            if (!frustum.Sees(centre, radius, out float distance)) continue;
+            var (centre, radius) = Bounds(mesh, world);
+            if (!frustum.Sees(centre, radius, out float distance) || distance - radius >= fogWall && !Glows(r)) continue;
             var parts = _gpu.Mesh(mesh);
             bool mirrors = GlSpace.Mirrors(world);
             for (int s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VertexCount == 0 || r.MaterialFor(s) is not { } m) continue;
-                var part = new Part { Mesh = parts[s], Material = m, World = world, Distance = distance, Mirrors = mirrors };
+                var part = new Part { Mesh = parts[s], Material = m, World = world, Distance = distance, Mirrors = mirrors, Centre = centre, Radius = radius };
                 (m.IsTransparentQueue ? _transparent : _opaque).Add(part);
             }
         }
@@ -186,11 +192,15 @@ internal sealed class SceneRenderer : IDisposable
         else Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         if (m.ZWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
         Rlgl.SetCullFace(p.Mirrors ? 0 : 1);
+        var shader = m.BlendMode == Creakhouse.Engine.BlendMode.AlphaTest ? _cutout : _lit;
+        shader.SetPartLights(_partLights, _lights.ForPart(p.Centre, p.Radius, _partLights));
         var tex = m.MainTexture is { } t ? _gpu.Texture(t) : _gpu.White;
-        _lit.SetMaterial(m, tex, m.MainTexture is RenderTexture);
-        Raylib.DrawMesh(p.Mesh, _lit.Material, GlSpace.Model(p.World));
+        shader.SetMaterial(m, tex, m.MainTexture is RenderTexture);
+        Raylib.DrawMesh(p.Mesh, shader.Material, GlSpace.Model(p.World));
         PartsDrawn++;
     }
+
+    private readonly int[] _partLights = new int[LitShaderSource.MaxPartLights];
 
     private void DrawOutlines(RenderSettings looks, EngineCamera cam)
     {
@@ -224,14 +234,33 @@ internal sealed class SceneRenderer : IDisposable
                     if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh) continue;
                     var parts = _gpu.Mesh(mesh);
                     var world = r.Transform.LocalToWorld;
+                    var (centre, radius) = Bounds(mesh, world);
                     for (int s = 0; s < parts.Length; s++)
                         if (parts[s].VertexCount > 0 && r.MaterialFor(s) is { } m)
-                            DrawPart(new Part { Mesh = parts[s], Material = m, World = world, Mirrors = GlSpace.Mirrors(world) });
+                            DrawPart(new Part { Mesh = parts[s], Material = m, World = world, Mirrors = GlSpace.Mirrors(world), Centre = centre, Radius = radius });
                 }
                 Rlgl.EnableDepthTest();
             }
             Rlgl.SetCullFace(1);
         }
+    }
+
+    /// <summary>The near and far planes a camera is drawn with (kept apart however the camera is set).</summary>
+    internal static (float Near, float Far) ClipRange(EngineCamera cam)
+    {
+        float near = MathF.Max(cam.Near, 0.001f);
+        return (near, MathF.Max(cam.Far, near + 0.01f));
+    }
+
+    /// <summary>The world-space bounding sphere of a mesh drawn with this matrix.</summary>
+    private static (Vector3 Centre, float Radius) Bounds(Creakhouse.Engine.Mesh mesh, Matrix4x4 world) =>
+        (Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, world), ((mesh.BoundsMax - mesh.BoundsMin) / 2).Length() * MaxScale(world));
+
+    private static bool Glows(MeshRenderer r)
+    {
+        foreach (var m in r.SharedMaterials)
+            if (m is { EmissionEnabled: true }) return true;
+        return false;
     }
 
     private static float MaxScale(Matrix4x4 m)
@@ -267,6 +296,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _lit.Dispose();
+        _cutout.Dispose();
         _sky.Dispose();
         _post.Dispose();
     }

@@ -34,10 +34,15 @@ internal sealed unsafe class RaylibAudio : IAudioBackend, IDisposable
 
     private RaylibAudio() { }
 
-    /// <summary>The device's backend, or a silent one (with a warning through <paramref name="warn"/>) when no device opens.</summary>
+    /// <summary>
+    /// The device's backend, or a silent one when no device opens: then <paramref name="warn"/>
+    /// gets one warning, and the sound library and the system's sound layer say nothing of their own.
+    /// </summary>
     public static IAudioBackend Open(Action<string> warn)
     {
-        Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        using (AlsaQuiet.Hush()) Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return new RaylibAudio();
         warn("no sound device: running silent");
         return new HeadlessAudio();

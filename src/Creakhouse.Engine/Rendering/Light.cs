@@ -10,8 +10,9 @@ public enum LightShadows { None, Hard, Soft }
 /// directional light along its object's forward everywhere (position ignored). Point and spot
 /// light fade smoothly to nothing at <see cref="Range"/>. The light a surface gets is
 /// <see cref="Color"/> × <see cref="Intensity"/>. The flashlight is a spot light on a child of
-/// the camera. Each frame the renderer uses the nearest 8 enabled point and spot lights to the
-/// camera (by distance to the light's reach) and the brightest enabled directional light.
+/// the camera. Each frame the renderer uses the nearest 16 enabled point and spot lights to the
+/// camera (by distance to the light's reach) and the brightest enabled directional light; each
+/// part is lit by at most 8 of those, the ones whose reach (and cone) it sits in.
 /// </summary>
 public sealed class Light : Component
 {

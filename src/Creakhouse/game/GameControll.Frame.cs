@@ -50,15 +50,24 @@ public sealed partial class GameControll
                 if (cam.FieldOfView <= DeadFov) StartChangeFov = false;
             }
         }
+        // Once an ending has begun nothing may catch or kill the player any more: a capture would
+        // run the day reset over the ending. A death while a capture or death already plays is the
+        // same end of the day, not a second one.
+        bool escaping = EscapeManager is { Escape: true };
         if (playerDie)
         {
-            if (RestartOn) Restart();
-            StartRoutine(PlayerDie());
+            if (!escaping && !PlayedSound)
+            {
+                if (RestartOn) Restart();
+                StartRoutine(PlayerDie());
+                PlayedSound = true;
+            }
             playerDie = false;
         }
 
-        foreach (var capture in Captures)
-            if (capture.Flag(this)) Follow(capture);
+        if (!escaping)
+            foreach (var capture in Captures)
+                if (capture.Flag(this)) Follow(capture);
 
         PauseByTouch();
     }

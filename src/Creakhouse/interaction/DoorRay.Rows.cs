@@ -192,11 +192,17 @@ public sealed partial class DoorRay
         return true;
     }
 
-    /// <summary>The wall button of the iron door: it unlocks the locked door or locks the closed one, never an open one.</summary>
+    /// <summary>
+    /// The wall button of the iron door: it unlocks the locked door or locks the closed one, never an
+    /// open one. The iron door keeps its name while it swings, so a door whose clip still plays is
+    /// not at rest and the button leaves it alone (else a half-open door would end up locked).
+    /// </summary>
     private void IronLockButton(GameObject button, string doorNow, string doorThen, bool unlock)
     {
         var door = button.Transform.Parent?.Find(doorNow);
         if (door is null || !Interact) return;
+        if (door.GameObject.GetComponent<ClipPlayer>() is { } swing && swing.IsPlaying()) return;
+        if (door.GameObject.GetComponent<MainDoorControll>() is { Opened: true }) return;
         if (button.GetComponent<Light>() is { } light) light.Color = unlock ? Color.Green : Color.Red;
         if (button.GetComponent<MeshRenderer>()?.Material is { } material) material.MainTexture = unlock ? Green : Red;
         InteracteObj_EditeName(button, unlock ? "OpenIronLock" : "CloseIronLock", unlock ? "IronLockButtonOpen" : "IronLockButtonClose", 0);

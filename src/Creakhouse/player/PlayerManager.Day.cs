@@ -45,6 +45,10 @@ public sealed partial class PlayerManager
             BearTarpOn = false;
         }
         TooHighDie = PlayerHide = HideOnBed = HideOnCloset = false;
+        // A death during a bad landing ends the landing's routine before it could free the player:
+        // the new day frees them, or walking, looking and both hands would stay off for good.
+        PlayerOnFallAnima = CameraLock = false;
+        Show(FallBloom, false);
 
         _controller.Enabled = false;
         Transform.Rotation = Quaternion.Identity;

@@ -110,7 +110,12 @@ public sealed partial class PlayerManager
 
     private void CrouchButton()
     {
-        if (StandandCrouch is not null) StandandCrouch.Sprite = P_stand ? StandSprite : CrouchSprite;
+        if (StandandCrouch is not null)
+        {
+            StandandCrouch.Sprite = P_stand ? StandSprite : CrouchSprite;
+            // The label names what a tap will do.
+            if (StandandCrouch.Transform.Find("Label")?.GameObject.GetComponent<Text>() is { } label) label.Value = P_stand ? "<b>Crouch</b>" : "<b>Stand</b>";
+        }
         foreach (var t in World.Touches.Touches)
         {
             if (t.Phase != TouchPhase.Began) continue;

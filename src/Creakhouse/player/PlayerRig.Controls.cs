@@ -26,17 +26,17 @@ public static partial class PlayerRig
 
         p.NotShowOnHideUI = Group(scene, canvas, "NotShowOnHideUI");
         p.AllUseItem = Group(scene, canvas, "AllUseItem");
-        p.PlayerMorvaiBatUI = Button(scene, p.AllUseItem, "PlayerMorvaiBatUI", new Vector2(-300, -330), 110, active: false);
-        p.PlayerMorvaiDYUI = Button(scene, p.AllUseItem, "PlayerMorvaiDYUI", new Vector2(-300, -330), 110, active: false);
-        p.PlayerOskelinCaneUI = Button(scene, p.AllUseItem, "PlayerOskelinCaneUI", new Vector2(-300, -330), 110, active: false);
-        p.PlayerOskelinGunUI = Button(scene, p.AllUseItem, "PlayerOskelinGunUI", new Vector2(-300, -330), 110, active: false);
+        p.PlayerMorvaiBatUI = Button(scene, p.AllUseItem, "PlayerMorvaiBatUI", new Vector2(-300, -330), 110, active: false, label: "Swing");
+        p.PlayerMorvaiDYUI = Button(scene, p.AllUseItem, "PlayerMorvaiDYUI", new Vector2(-300, -330), 110, active: false, label: "Throw");
+        p.PlayerOskelinCaneUI = Button(scene, p.AllUseItem, "PlayerOskelinCaneUI", new Vector2(-300, -330), 110, active: false, label: "Strike");
+        p.PlayerOskelinGunUI = Button(scene, p.AllUseItem, "PlayerOskelinGunUI", new Vector2(-300, -330), 110, active: false, label: "Shoot");
 
         p.Joystick = JoystickLayout.Create(scene, canvas, MovementName, new Vector2(200, 200), 320, baseAlpha: 0.5f);
 
-        var crouch = Button(scene, canvas, PlayerManager.StandCrouchButton, new Vector2(-150, -330), 120, active: true);
+        var crouch = Button(scene, canvas, PlayerManager.StandCrouchButton, new Vector2(-150, -330), 120, active: true, label: "Crouch");
         crouch.GetComponent<Image>()!.Sprite = PlayerManager.StandSprite;
         p.StandandCrouch = crouch.GetComponent<Image>();
-        Button(scene, canvas, PlayerManager.JumpButton, new Vector2(-300, -150), 120, active: scene.World.Settings.GetInt(Keys.PlayerE) == 5);
+        Button(scene, canvas, PlayerManager.JumpButton, new Vector2(-300, -150), 120, active: scene.World.Settings.GetInt(Keys.PlayerE) == 5, label: "Jump");
     }
 
     private static GameObject Group(Scene scene, GameObject parent, string name)
@@ -47,11 +47,14 @@ public static partial class PlayerRig
     }
 
     /// <summary>A round button anchored to the bottom-right corner.</summary>
-    private static GameObject Button(Scene scene, GameObject parent, string name, Vector2 fromCorner, float size, bool active)
+    private static GameObject Button(Scene scene, GameObject parent, string name, Vector2 fromCorner, float size, bool active, string label)
     {
         var go = scene.CreateObject(name, parent);
         go.AddComponent<UIRect>().Place(new Vector2(1, 1), fromCorner, new Vector2(size, size));
         go.AddComponent(new Image { Sprite = "round", Color = new UIColor(0.92f, 0.88f, 0.78f, 0.7f) });
+        var text = scene.CreateObject("Label", go);
+        text.AddComponent<UIRect>();
+        text.AddComponent(new Text { Value = "<b>" + label + "</b>", FontSize = 24, Alignment = TextAlignment.MiddleCenter, Color = new UIColor(0.1f, 0.08f, 0.05f) });
         go.SetActive(active);
         return go;
     }

@@ -74,7 +74,7 @@ internal static class DesktopScenes
         // A map camera drawing from above into a small picture the interface shows.
         var map = scene.CreateObject("MapCamera").At(new Vector3(0, 12, 4));
         map.Transform.LocalEulerAngles = new Vector3(90, 0, 0);
-        map.AddComponent(new Camera { Orthographic = true, OrthographicSize = 6, ClearMode = CameraClear.SolidColor, Background = Color.Black, TargetTexture = new RenderTexture(MapPicture, 128, 128) });
+        map.AddComponent(new Camera { Orthographic = true, OrthographicSize = 6, ClearMode = CameraClear.SolidColor, Background = Color.Black, TargetTexture = new RenderTexture(MapPicture, 256, 256) });
 
         BuildInterface(scene);
     }
@@ -124,6 +124,26 @@ internal static class DesktopScenes
         Box(scene, "Up", new Vector3(0, 1.6f, 6), Vector3.One, new Material("Green", unlit) { Color = Color.Green });
         var cam = scene.CreateObject("Camera");
         cam.AddComponent(new Camera { ClearMode = CameraClear.SolidColor, Background = Color.Black });
+    }
+
+    /// <summary>
+    /// Flat unlit colours on mid grey (0.4) for the camera effects to work on: a red box at +X,
+    /// a green one at +Y and a white one at −X, before a camera at the origin looking along +Z
+    /// (returned, for effects to go on). The red and white boxes stand on a floor that meets a
+    /// back wall 12 m away, both the grey of the background: creases only depth can tell.
+    /// </summary>
+    public static GameObject BuildProbe(Scene scene)
+    {
+        var unlit = Shader.Find("Unlit/Color");
+        var grey = new Material("Grey", unlit) { Color = new Color(0.4f, 0.4f, 0.4f) };
+        Box(scene, "Floor", new Vector3(0, -0.55f, 8), new Vector3(30, 0.1f, 20), grey);
+        Box(scene, "Wall", new Vector3(0, 5, 12.05f), new Vector3(30, 11, 0.1f), grey);
+        Box(scene, "Right", new Vector3(2, 0, 6), Vector3.One, new Material("Red", unlit) { Color = Color.Red });
+        Box(scene, "Up", new Vector3(0, 1.6f, 6), Vector3.One, new Material("Green", unlit) { Color = Color.Green });
+        Box(scene, "Left", new Vector3(-2, 0, 6), Vector3.One, new Material("White", unlit) { Color = Color.White });
+        var cam = scene.CreateObject("Camera");
+        cam.AddComponent(new Camera { ClearMode = CameraClear.SolidColor, Background = new Color(0.4f, 0.4f, 0.4f) });
+        return cam;
     }
 
     public static GameObject Box(Scene scene, string name, Vector3 at, Vector3 size, Material m) => Shape(scene, name, Mesh.Box, at, size, m);

@@ -67,6 +67,33 @@ public class DesktopTouchesTests
         Assert.Equal(0, rig.World.Touches.Count);
     }
 
+    [Theory]
+    [InlineData(KeyboardKey.E, "Hand")]
+    [InlineData(KeyboardKey.F, "Hand2")]
+    [InlineData(KeyboardKey.Q, "Drop")]
+    [InlineData(KeyboardKey.C, "StandCrouch")]
+    [InlineData(KeyboardKey.Space, "Jump")]
+    [InlineData(KeyboardKey.Escape, "Option")]
+    [InlineData(KeyboardKey.H, "Hide")]
+    public void Each_key_taps_its_own_button_and_no_other(KeyboardKey key, string button)
+    {
+        string[] names = ["Hand2", "Drop", "StandCrouch", "Jump", "Option", "Hide"];
+        var rig = new Rig();
+        var canvas = rig.World.Scene!.Find("UI")!;
+        for (int i = 0; i < names.Length; i++)
+        {
+            var go = rig.World.Scene.CreateObject(names[i], canvas);
+            go.AddComponent<UIRect>().Place(new Vector2(0.5f, 0), new Vector2(-450 + i * 150, 100), new Vector2(120, 120));
+            go.AddComponent(new Creakhouse.Engine.Image());
+            go.AddComponent<Button>();
+        }
+        var clicked = new List<string>();
+        foreach (var b in rig.World.Scene.FindAll<Button>()) b.OnClick.AddListener(() => clicked.Add(b.GameObject.Name));
+        rig.Frame(s => s.Pressed.Add(key));
+        rig.Frame();
+        Assert.Equal([button], clicked);
+    }
+
     [Fact]
     public void A_right_drag_is_a_finger_on_the_right_half_moving_with_the_mouse()
     {

@@ -4,40 +4,84 @@ using Creakhouse.Engine;
 
 namespace Creakhouse.Tests.Desktop;
 
-/// <summary>Which lights a camera's picture gets when the scene has more than the shader takes.</summary>
+/// <summary>Which lights a camera's picture gets when the scene has more than the shader takes, and which of those light each part.</summary>
 public class LightPickerTests
 {
     [Fact]
-    public void The_nearest_eight_reaches_win_and_the_brightest_sun_is_kept()
+    public void The_nearest_reaches_win_and_the_brightest_sun_is_kept()
     {
-        var lights = new List<Light>();
         var world = TestWorld.Make(s =>
         {
-            for (int i = 0; i < 12; i++)
-            {
-                var l = s.CreateObject($"Lamp{i}").At(new Vector3(i * 10, 0, 0)).AddComponent<Light>();
-                l.Range = 5;
-                lights.Add(l);
-            }
+            for (int i = 0; i < 20; i++) Lamp(s, $"Lamp{i}", new Vector3(i * 10, 0, 0), 5);
             // Far away but with a reach that holds the camera: distance 0.
-            var big = s.CreateObject("Floodlight").At(new Vector3(0, 0, 500)).AddComponent<Light>();
-            big.Range = 600;
-            lights.Add(big);
+            Lamp(s, "Floodlight", new Vector3(0, 0, 500), 600);
             var dim = s.CreateObject("Moon").AddComponent<Light>();
             dim.Type = LightType.Directional;
             dim.Intensity = 0.2f;
             var sun = s.CreateObject("Sun").AddComponent<Light>();
             sun.Type = LightType.Directional;
-            var off = s.CreateObject("Dead").At(new Vector3(1, 0, 0)).AddComponent<Light>();
-            off.Intensity = 0;
+            Lamp(s, "Dead", new Vector3(35, 0, 0), 5).Intensity = 0;
         });
         var picker = new LightPicker();
         picker.Pick(world.Render.Lights, new Vector3(35, 0, 0));
 
         var chosen = Enumerable.Range(0, picker.Count).Select(i => picker[i].Name).ToList();
         // Distances to each reach's edge: Lamp3, Lamp4 and the floodlight 0 (ties in scene order),
-        // then Lamp2 and Lamp5 10, Lamp1 and Lamp6 20, Lamp0 30; the dead lamp and the suns are not in the list.
-        Assert.Equal(["Lamp3", "Lamp4", "Floodlight", "Lamp2", "Lamp5", "Lamp1", "Lamp6", "Lamp0"], chosen);
+        // then Lamp2 and Lamp5 10, Lamp1 and Lamp6 20, Lamp0 and Lamp7 30, and on up the row;
+        // the dead lamp and the suns are not in the list.
+        Assert.Equal(LitShaderSource.MaxFrameLights, chosen.Count);
+        Assert.Equal(["Lamp3", "Lamp4", "Floodlight", "Lamp2", "Lamp5", "Lamp1", "Lamp6", "Lamp0", "Lamp7", "Lamp8",
+            "Lamp9", "Lamp10", "Lamp11", "Lamp12", "Lamp13", "Lamp14"], chosen);
         Assert.Equal("Sun", picker.Sun?.Name);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 4.9f, 0.2f, true)]    // inside the reach
+    [InlineData(0, 0, 5.5f, 0.2f, false)]   // just past it
+    [InlineData(0, 0, 5.5f, 0.6f, true)]    // past it, but the part is big enough to reach in
+    [InlineData(0, 0, -3, 0.2f, false)]     // behind the spot
+    [InlineData(3, 0, 3, 0.2f, false)]      // 45° off a cone 40° across
+    [InlineData(3, 0, 3, 2f, true)]         // 45° off, but wide enough to touch the cone's side
+    [InlineData(0.05f, 0, 0.05f, 0.2f, true)] // around the lamp itself
+    public void A_spot_lights_the_parts_its_cone_and_reach_touch(float x, float y, float z, float radius, bool lit)
+    {
+        var world = TestWorld.Make(s =>
+        {
+            var spot = Lamp(s, "Spot", Vector3.Zero, 5);
+            spot.Type = LightType.Spot;
+            spot.SpotAngle = 40;
+        });
+        var picker = new LightPicker();
+        picker.Pick(world.Render.Lights, new Vector3(0, 0, -1));
+        var into = new int[LitShaderSource.MaxPartLights];
+        Assert.Equal(lit ? 1 : 0, picker.ForPart(new Vector3(x, y, z), radius, into));
+    }
+
+    [Fact]
+    public void A_part_reached_by_too_many_lights_gets_those_it_sits_deepest_in()
+    {
+        // Twelve lamps of range 10 in a row at 1 m steps from the part: the nearer, the deeper
+        // (Near0 −9, Near1 −8 …); a lamp of range 30 at 15 m is deepest of all (−15); Twin ties
+        // with Near0 and comes after it, as it does in the picture's list.
+        var world = TestWorld.Make(s =>
+        {
+            for (int i = 0; i < 12; i++) Lamp(s, $"Near{i}", new Vector3(i + 1, 0, 0), 10);
+            Lamp(s, "Wide", new Vector3(0, 0, 15), 30);
+            Lamp(s, "Twin", new Vector3(-1, 0, 0), 10);
+        });
+        var picker = new LightPicker();
+        picker.Pick(world.Render.Lights, Vector3.Zero);
+        var into = new int[LitShaderSource.MaxPartLights];
+        int n = picker.ForPart(Vector3.Zero, 0.5f, into);
+
+        var names = into.Take(n).Select(i => picker[i].Name).ToList();
+        Assert.Equal(["Wide", "Near0", "Twin", "Near1", "Near2", "Near3", "Near4", "Near5"], names);
+    }
+
+    private static Light Lamp(Scene s, string name, Vector3 at, float range)
+    {
+        var l = s.CreateObject(name).At(at).AddComponent<Light>();
+        l.Range = range;
+        return l;
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Creakhouse.Desktop;
 
 namespace Creakhouse.Tests.Desktop;
@@ -11,22 +10,14 @@ public class NoDisplayTests
     [InlineData(":987")]    // a display that is not there
     public async Task Without_a_display_the_window_says_so_and_exits(string? display)
     {
-        var dll = typeof(WindowHost).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet", [dll, "--frames", "2"])
+        var (code, output, err) = await DesktopProcess.Run(["--frames", "2"], env =>
         {
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        start.Environment.Remove("WAYLAND_DISPLAY");
-        if (display is null) start.Environment.Remove("DISPLAY");
-        else start.Environment["DISPLAY"] = display;
-        using var p = Process.Start(start)!;
-        var err = p.StandardError.ReadToEndAsync();
-        var outText = p.StandardOutput.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(30_000);
-        await p.WaitForExitAsync(timeout.Token);
-        Assert.Equal(WindowHost.NoDisplayExit, p.ExitCode);
-        Assert.Equal(DisplayCheck.NoDisplayMessage, (await err).Trim());
-        Assert.Equal("", await outText);
+            env.Remove("WAYLAND_DISPLAY");
+            if (display is null) env.Remove("DISPLAY");
+            else env["DISPLAY"] = display;
+        });
+        Assert.Equal(WindowHost.NoDisplayExit, code);
+        Assert.Equal(DisplayCheck.NoDisplayMessage, err.Trim());
+        Assert.Equal("", output);
     }
 }

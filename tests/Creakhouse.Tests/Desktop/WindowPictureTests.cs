@@ -1,3 +1,4 @@
+using Creakhouse.Engine;
 using Xunit.Abstractions;
 
 namespace Creakhouse.Tests.Desktop;
@@ -6,11 +7,10 @@ namespace Creakhouse.Tests.Desktop;
 [Collection(WindowCollection.Name)]
 public class WindowPictureTests(ITestOutputHelper output)
 {
-    [Fact]
+    [SkippableFact]
     public void Things_at_plus_x_show_on_the_right_and_at_plus_y_at_the_top()
     {
-        var pic = WindowRun.TryRun(DesktopScenes.Axes, frames: 3, width: 320, height: 180);
-        if (pic is null) { output.WriteLine("skipped: no display and no Xvfb"); return; }
+        var pic = WindowRun.Run(DesktopScenes.Axes, frames: 3, width: 320, height: 180);
         var red = pic.Where(c => c.R > 200 && c.G < 60 && c.B < 60);
         var green = pic.Where(c => c.G > 200 && c.R < 60 && c.B < 60);
         Assert.True(red.Count > 100, $"red box not drawn ({red.Count} px)");
@@ -21,11 +21,43 @@ public class WindowPictureTests(ITestOutputHelper output)
         Assert.InRange(green.X, pic.Width * 0.4f, pic.Width * 0.6f);
     }
 
-    [Fact]
+    [SkippableFact]
+    public void A_resized_window_is_drawn_and_laid_out_at_its_new_size()
+    {
+        World? seen = null;
+        var pic = WindowRun.Run(DesktopScenes.Axes, frames: 10, width: 320, height: 180, setUp: world =>
+        {
+            seen = world;
+            world.Scenes.Register(DesktopScenes.Axes, scene =>
+            {
+                DesktopScenes.BuildAxes(scene);
+                scene.CreateObject("Resizer").AddComponent<Resizer>();
+            });
+        });
+        Assert.Equal((480, 360), (pic.Width, pic.Height));
+        Assert.Equal((480, 360), (seen!.Device.ScreenWidth, seen.Device.ScreenHeight));
+        // A 4:3 picture now: the box at +X sits nearer the right edge than at 16:9, the one at +Y stays centred.
+        var red = pic.Where(c => c.R > 200 && c.G < 60 && c.B < 60);
+        var green = pic.Where(c => c.G > 200 && c.R < 60 && c.B < 60);
+        Assert.InRange(red.X / pic.Width, 0.72f, 0.82f);
+        Assert.InRange(green.X / pic.Width, 0.45f, 0.55f);
+    }
+
+    /// <summary>Asks the window for another size on the third frame, as a player dragging its corner would.</summary>
+    private sealed class Resizer : Component
+    {
+        private int _frames;
+
+        protected internal override void OnFrame()
+        {
+            if (++_frames == 3) Raylib_cs.Raylib.SetWindowSize(480, 360);
+        }
+    }
+
+    [SkippableFact]
     public void A_lit_room_is_shaded_three_d_content()
     {
-        var pic = WindowRun.TryRun(DesktopScenes.Room, frames: 5, width: 640, height: 360);
-        if (pic is null) { output.WriteLine("skipped: no display and no Xvfb"); return; }
+        var pic = WindowRun.Run(DesktopScenes.Room, frames: 5, width: 640, height: 360);
         var lumas = new List<float>();
         for (int y = 0; y < pic.Height; y += 4)
             for (int x = 0; x < pic.Width; x += 4) lumas.Add(pic.Luma(x, y));
@@ -44,6 +76,15 @@ public class WindowPictureTests(ITestOutputHelper output)
         Assert.True(pic.Luma(cx, cy) > 0.6f, $"no joystick knob at ({cx}, {cy}): {pic.Luma(cx, cy):F2}");
         Assert.True(pic.Luma(cx + 47, cy) > 0.45f, "no joystick ring");
         Assert.True(pic.Luma(cx + 32, cy) < pic.Luma(cx + 47, cy) - 0.15f, "the ring is not hollow");
+
+        // The map camera's 256 × 256 picture, shown top-right at 100 × 100 pixels (centre 580, 60)
+        // and upright: the red ball, 1.3 m right of the room's middle line and 0.5 m toward the far
+        // wall, shows right of and above the map's centre (6 m ortho half height: 8.3 px a metre).
+        var ball = pic.Where(c => c.R > 45 && c.R > 3 * c.G && c.R > 3 * c.B, new ScreenBox(530, 10, 100, 100));
+        output.WriteLine($"ball on the map at ({ball.X:F1}, {ball.Y:F1}), {ball.Count} px");
+        Assert.True(ball.Count > 5, "the map shows no ball");
+        Assert.InRange(ball.X, 586f, 596f);
+        Assert.InRange(ball.Y, 51f, 60f);
     }
 }
 

@@ -9,36 +9,43 @@ namespace Creakhouse.Tests.Desktop;
 /// <summary>
 /// Opens the real desktop window for a few frames on a test scene and reads back the
 /// screenshot. Needs a display: the one in the environment (as under <c>xvfb-run -a</c>), or a
-/// private Xvfb server started here when the Xvfb program is installed. Without either,
-/// <see cref="TryRun"/> returns null and the calling test passes with a note.
+/// private Xvfb server started here when the Xvfb program is installed. Without either, the
+/// calling test is reported as skipped.
 /// </summary>
 internal static class WindowRun
 {
     private static readonly Lock Gate = new();
     private static Process? _xvfb;
+    private static IntPtr _keeper;
 
-    /// <summary>The last frame after <paramref name="frames"/> frames of <paramref name="scene"/>, or null with no display to be had.</summary>
-    public static Picture? TryRun(string scene, int frames, int width, int height, Action<World>? setUp = null)
+    /// <summary>The last frame after <paramref name="frames"/> frames of <paramref name="scene"/> (the test skips with no display to be had).</summary>
+    public static Picture Run(string scene, int frames, int width, int height, Action<World>? setUp = null, string? shotName = null)
     {
         lock (Gate) // one raylib window per process at a time
         {
-            if (!EnsureDisplay()) return null;
+            RequireDisplay();
             var file = Path.Combine(Path.GetTempPath(), $"creakhouse-{scene}-{Guid.NewGuid():N}.png");
             var options = new HostOptions { Scene = scene, Frames = frames, ScreenshotPath = file, Width = width, Height = height };
             int code = WindowHost.Run(options, (_, _) => DesktopScenes.Make(setUp));
             Assert.Equal(0, code);
             try { return Picture.Load(file); }
-            finally { Keep(file, scene); }
+            finally { Keep(file, shotName ?? scene); }
         }
     }
 
     /// <summary>Screenshots stay for a look when CREAKHOUSE_SHOTS names a folder; otherwise they go.</summary>
-    private static void Keep(string file, string scene)
+    private static void Keep(string file, string name)
     {
         var dir = Environment.GetEnvironmentVariable("CREAKHOUSE_SHOTS");
         if (string.IsNullOrEmpty(dir)) { File.Delete(file); return; }
         Directory.CreateDirectory(dir);
-        File.Move(file, Path.Combine(dir, scene + ".png"), overwrite: true);
+        File.Move(file, Path.Combine(dir, name + ".png"), overwrite: true);
+    }
+
+    /// <summary>Makes sure a display is named in the environment (starting a private Xvfb if need be), or skips the calling test.</summary>
+    public static void RequireDisplay()
+    {
+        lock (Gate) Skip.IfNot(EnsureDisplay(), "no display and no Xvfb");
     }
 
     private static bool EnsureDisplay()
@@ -49,19 +56,48 @@ internal static class WindowRun
         if (xvfb is null) return false;
         for (int n = 90; n < 110; n++)
         {
-            if (File.Exists($"/tmp/.X11-unix/X{n}") || File.Exists($"/tmp/.X{n}-lock")) continue;
-            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x720x24 -nolisten tcp") { RedirectStandardError = true, RedirectStandardOutput = true });
+            if (Taken(n)) continue;
+            // -terminate: the server ends when its last client goes, and this process holds one
+            // connection open for as long as it lives, so the server never outlives the tests.
+            var p = Process.Start(new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x720x24 -nolisten tcp -terminate") { RedirectStandardError = true, RedirectStandardOutput = true });
             if (p is null) return false;
             var sw = Stopwatch.StartNew();
             while (sw.ElapsedMilliseconds < 5000 && !p.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(20);
-            if (p.HasExited) continue;
+            for (int i = 0; i < 50 && !p.HasExited && _keeper == IntPtr.Zero; i++)
+            {
+                _keeper = XOpenDisplay(CString($":{n}"));
+                if (_keeper == IntPtr.Zero) Thread.Sleep(20);
+            }
+            if (_keeper == IntPtr.Zero) { Stop(p); continue; }
             _xvfb = p;
-            AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { p.Kill(); } catch (InvalidOperationException) { } };
             SetNativeEnv("DISPLAY", $":{n}");
             return true;
         }
         return false;
     }
+
+    /// <summary>Whether a live X server holds display <paramref name="n"/> (a lock file naming a process that is gone is stale: Xvfb takes the display over).</summary>
+    private static bool Taken(int n)
+    {
+        var lockFile = $"/tmp/.X{n}-lock";
+        if (!File.Exists(lockFile)) return false;
+        try { return int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid) && Kill(pid, 0) == 0; }
+        catch (IOException) { return true; }
+    }
+
+    /// <summary>Asks a server that will not serve to end (SIGTERM lets it remove its lock file).</summary>
+    private static void Stop(Process p)
+    {
+        if (!p.HasExited && Kill(p.Id, 15) != 0) p.Kill();
+    }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern int Kill(int pid, int signal);
+
+    [DllImport("libX11.so.6")]
+    [DefaultDllImportSearchPaths(DllImportSearchPath.SafeDirectories)]
+    private static extern IntPtr XOpenDisplay(byte[] name);
 
     public static string? FindProgram(string name)
     {
@@ -134,14 +170,18 @@ internal sealed class Picture
         finally { Raylib.UnloadImage(image); }
     }
 
-    /// <summary>Mean position of the pixels matching <paramref name="match"/>, and how many there are.</summary>
-    public (float X, float Y, int Count) Where(Func<(byte R, byte G, byte B), bool> match)
+    /// <summary>Mean position of the pixels matching <paramref name="match"/> (in <paramref name="box"/>, else anywhere), and how many there are.</summary>
+    public (float X, float Y, int Count) Where(Func<(byte R, byte G, byte B), bool> match, ScreenBox? box = null)
     {
+        var (x0, y0, w, h) = box ?? new ScreenBox(0, 0, Width, Height);
         double sx = 0, sy = 0;
         int n = 0;
-        for (int y = 0; y < Height; y++)
-            for (int x = 0; x < Width; x++)
+        for (int y = y0; y < y0 + h; y++)
+            for (int x = x0; x < x0 + w; x++)
                 if (match(this[x, y])) { sx += x; sy += y; n++; }
         return n == 0 ? (float.NaN, float.NaN, 0) : ((float)(sx / n), (float)(sy / n), n);
     }
 }
+
+/// <summary>A rectangle of a screenshot in pixels from its top-left.</summary>
+internal readonly record struct ScreenBox(int X, int Y, int Width, int Height);

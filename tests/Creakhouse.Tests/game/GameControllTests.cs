@@ -181,6 +181,37 @@ public class GameControllTests
         Assert.DoesNotContain(s.Audio.Voices, v => v.ClipName == nameof(AudioManager.GetCaughtByOskelin));
     }
 
+    [Fact]
+    public void A_second_death_while_the_first_plays_is_not_a_second_end_of_the_day()
+    {
+        var (s, game) = House(st => st.SetInt(Keys.SpeedUpBedAnima, 1));
+        s.Run(2.5f);
+        int Deaths() => s.World.Log.Entries.Count(e => e.Text.StartsWith(nameof(GameControll.PlayerDie), StringComparison.Ordinal));
+        game.playerDie = true;
+        s.Run(TestWorld.Frame);
+        Assert.Equal(1, Deaths());
+        game.playerDie = true;
+        s.Run(TestWorld.Frame);
+        Assert.Equal(1, Deaths());
+        Assert.False(game.playerDie);
+    }
+
+    [Fact]
+    public void Once_an_ending_has_begun_no_capture_or_death_starts()
+    {
+        var (s, game) = House(st => st.SetInt(Keys.SpeedUpBedAnima, 1));
+        s.Run(2.5f);
+        var morvai = s.World.Scene!.CreateObject("Morvai");
+        morvai.AddComponent<AudioSource>();
+        (game.Morvai, game.MorvaiEyes) = (morvai, morvai);
+        game.EscapeManager!.Escape = true;
+        game.LookatMorvai = game.playerDie = true;
+        s.Run(TestWorld.Frame);
+        Assert.False(game.PlayedSound);
+        Assert.False(game.StartChangeFov);
+        Assert.DoesNotContain(s.Audio.Voices, v => v.ClipName == nameof(AudioManager.GetCaught));
+    }
+
     [Theory]
     [InlineData(false, 2)] // a capture starts the zoom, which reloads on the next frame
     [InlineData(true, 1)]  // the remade enemy's capture reloads at once

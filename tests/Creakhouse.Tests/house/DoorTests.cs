@@ -225,6 +225,27 @@ public class DoorTests
     }
 
     [Fact]
+    public void The_lock_button_leaves_a_swinging_iron_door_alone()
+    {
+        var rig = new HouseRig(s => s.SetInt(Keys.Extra, 1));
+        var door = rig.Get("IronDoorParent/IronDoorLocked");
+        var button = rig.Get("IronDoorParent/IronLockButtonClose");
+        rig.Aim(button);
+        rig.TapHand();
+        rig.Frames(1);
+        rig.Aim(door);
+        rig.TapHand(); // the door starts to open, still called "IronDoor_Close"
+        Assert.Equal("IronDoor_Close", door.Name);
+
+        rig.Aim(button);
+        rig.TapHand();
+        rig.Frames(1);
+        Assert.Equal("IronLockButtonOpen", button.Name);
+        rig.Run(1f);
+        Assert.Equal("IronDoor_Open", door.Name);
+    }
+
+    [Fact]
     public void The_store_room_door_stays_shut_until_its_remote_lock_is_opened_from_its_zone()
     {
         var rig = new HouseRig();

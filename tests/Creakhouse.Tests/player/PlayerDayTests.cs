@@ -46,6 +46,26 @@ public class PlayerDayTests
     }
 
     [Fact]
+    public void A_death_during_a_bad_landing_does_not_lock_the_next_day()
+    {
+        var yard = new Vector3(24f, 0, 22f);
+        var h = new PlayerHouse(yard);
+        h.Run(1.6f);
+        h.Teleport(yard + new Vector3(0, 3.5f, 0));
+        h.RunUntil(() => h.Player.PlayerOnFallAnima, 3);
+        Assert.True(h.Player.CameraLock);
+        // Caught on the ground: the capture hides the player, which ends the landing's routine.
+        h.Player.GameObject.SetActive(false);
+        h.Run(0.2f);
+        h.Player.GameObject.SetActive(true);
+
+        h.Player.ResetAllDate(h.Find("House/Ground/Fixtures/PlayerResetPos").Transform);
+        Assert.False(h.Player.PlayerOnFallAnima);
+        Assert.False(h.Player.CameraLock);
+        Assert.False(h.Player.FallBloom!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_freeze_trap_holds_the_player_ten_seconds_and_the_ice_breaks()
     {
         var h = new PlayerHouse(EntranceHall, settings: s => s.SetInt(Keys.PlayerE, 1)).Play("at 2.0 hold Movement 0 1 for 8");
