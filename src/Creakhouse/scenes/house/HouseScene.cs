@@ -10,7 +10,7 @@ namespace Creakhouse;
 /// </summary>
 public static class HouseScene
 {
-    /// <summary>Which way the player faces on getting up: toward the bedroom door.</summary>
+    /// <summary>Which way the player faces on getting up (west, the look every new day sets).</summary>
     public const float WakeYaw = -90;
 
     public static void Build(Scene scene)
@@ -41,6 +41,7 @@ public static class HouseScene
         var music = HouseMusic.Build(control);
         music.BGMVolumeSet.gameControll = game;
         game.Music = music;
+        HouseMusicZones.Place(house, music);
 
         var reset = Named("PlayerResetPos")!;
         var player = PlayerRig.Build(scene, reset.Transform.Position, WakeYaw, control);
@@ -91,7 +92,8 @@ public static class HouseScene
     private static DoorRay DoorRay(Scene scene, PlayerManager player, GameObject canvas)
     {
         var hand2 = scene.CreateObject(Creakhouse.DoorRay.HandButton, canvas);
-        hand2.AddComponent<UIRect>().Place(new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(120, 120));
+        // Above the crouch button on the right, clear of the jump button's place.
+        hand2.AddComponent<UIRect>().Place(new Vector2(1, 0.5f), new Vector2(-130, -170), new Vector2(120, 120));
         var image = hand2.AddComponent(new Image { Sprite = "round", Color = new UIColor(0.92f, 0.88f, 0.78f, 0.75f) });
         var label = scene.CreateObject("Label", hand2);
         label.AddComponent<UIRect>();
