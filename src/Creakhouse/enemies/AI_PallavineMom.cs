@@ -1,0 +1,9 @@
+using Creakhouse.Engine;
+
+namespace Creakhouse;
+
+/// <summary>The ghost girl's mother, a house enemy. Placeholder until the enemy variants come.</summary>
+public sealed class AI_PallavineMom : Component
+{
+    public bool SeePlayer, FindPlayerHideOnBed, FindPlayerHideOnCoffin;
+}

@@ -1,0 +1,9 @@
+using Creakhouse.Engine;
+
+namespace Creakhouse;
+
+/// <summary>The remake variant of the first house enemy. Placeholder until the enemy variants come.</summary>
+public sealed class AI_RemakeMorvai : Component
+{
+    public bool SeePlayer, FindPlayerHideOnBed, FindPlayerHideOnCoffin;
+}
