@@ -175,18 +175,11 @@ public class HidingTests
         var h = House();
         var place = coffin ? Place(h, "Coffin2", "CoffinHide/Trigger8") : Place(h, "Bedroom3Bed", "BedHide/Trigger6");
         var scene = h.World.Scene!;
-        T Enemy<T>(string name, bool sees) where T : Component, new()
-        {
-            var e = scene.CreateObject(name).AddComponent<T>();
-            typeof(T).GetField("SeePlayer")!.SetValue(e, sees);
-            return e;
-        }
-        var morvai = Enemy<AI_Morvai>("Morvai", sees: true);
-        var secondMorvai = Enemy<AI_Morvai>("Morvai", sees: true);
-        secondMorvai.FindPlayerHideOnBed = secondMorvai.FindPlayerHideOnCoffin = true; // knows from before
-        var oskelin = Enemy<AI_Oskelin>("Oskelin", sees: false);
-        var remake = Enemy<AI_RemakeMorvai>("RemakeMorvai", sees: true);
-        var mom = Enemy<AI_PallavineMom>("PallavineMom", sees: true);
+        var morvai = scene.CreateObject("Morvai").AddComponent(new AI_Morvai { SeePlayer = true });
+        var secondMorvai = scene.CreateObject("Morvai").AddComponent(new AI_Morvai { SeePlayer = true, FindPlayerHideOnBed = true, FindPlayerHideOnCoffin = true }); // knows from before
+        var oskelin = scene.CreateObject("Oskelin").AddComponent(new AI_Oskelin { SeePlayer = false });
+        var remake = scene.CreateObject("RemakeMorvai").AddComponent(new AI_RemakeMorvai { SeePlayer = true });
+        var mom = scene.CreateObject("PallavineMom").AddComponent(new AI_PallavineMom { SeePlayer = true });
         Qov_Helper.All_Morvai = [morvai.GameObject, secondMorvai.GameObject];
         Qov_Helper.All_Oskelin = [oskelin.GameObject];
         (place.AI_RemakeMorvai, place.AI_PallavineMom) = (remake, mom);
