@@ -6,6 +6,8 @@ namespace Creakhouse;
 /// <summary>The first house enemy's behaviour, enabled when it takes part. Placeholder until the enemies come, but for its dynamite routine's restart.</summary>
 public sealed class AI_Morvai : Component
 {
+    public bool SeePlayer, FindPlayerHideOnBed, FindPlayerHideOnCoffin;
+
     /// <summary>The enemy has caught the player.</summary>
     public bool HitPlayer;
 

@@ -6,6 +6,8 @@ namespace Creakhouse;
 /// <summary>The second house enemy's behaviour, enabled when it takes part. Placeholder until the enemies come, but for its dynamite routine's restart.</summary>
 public sealed class AI_Oskelin : Component
 {
+    public bool SeePlayer, FindPlayerHideOnBed, FindPlayerHideOnCoffin;
+
     /// <summary>The enemy has caught the player; it carries its shotgun.</summary>
     public bool HitPlayer, HaveShotGun;
 

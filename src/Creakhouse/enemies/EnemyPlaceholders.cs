@@ -5,20 +5,6 @@ using Creakhouse.Engine;
 // parts land; each member is what the reset calls, and each class moves to its own file then.
 namespace Creakhouse;
 
-/// <summary>Placeholder until the enemy variants come: the remade first enemy.</summary>
-public sealed class AI_RemakeMorvai : Component
-{
-    public bool HitPlayer;
-    public void ResetAllDate() { } // placeholder: the variant clears its state and moves to a spawn point
-}
-
-/// <summary>Placeholder until the enemy variants come: the mother.</summary>
-public sealed class AI_PallavineMom : Component
-{
-    public bool StartAI, HitPlayer;
-    public void ResetAllDate() { } // placeholder: the variant clears her state record
-}
-
 /// <summary>Placeholder until the ghost girl's monster comes.</summary>
 public sealed class AI_PallavineMonster : Component
 {

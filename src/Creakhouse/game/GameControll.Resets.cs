@@ -52,6 +52,7 @@ public sealed partial class GameControll
         Play(YardWoodDoor, "InnerdoorClose_5");
         if (OldHouseLockDoor is { Name: "StealDoor_Open" }) Play(OldHouseLockDoor, "InnerdoorClose_4");
         foreach (var ladder in All_Lader) ladder?.ResetData();
+        FreeHidingPlaces();
     }
 
     public void ResetEnmeyDate()

@@ -29,6 +29,9 @@ public static partial class PlayerRig
 
     public const string PlayerName = "Player", CameraName = "Main Camera";
 
+    /// <summary>How high the standing body's eye sits above its origin (the camera bob at rest).</summary>
+    public static float StandingEye => (PlayerStance.Standing.CameraShakeAnimY + PlayerManager.AnimaControllRest.Y + PlayerManager.PlayerEye.Y) * BodyScale;
+
     /// <summary>
     /// Builds the player standing on <paramref name="floorPoint"/> facing <paramref name="yaw"/>
     /// degrees. The shared components are taken from <paramref name="control"/> (the
@@ -51,7 +54,8 @@ public static partial class PlayerRig
         body.UseGravity = false;
         root.AddComponent<ClipPlayer>().Add(
             PlayerStance.Between(PlayerStance.CrouchClip, PlayerStance.Standing, PlayerStance.Crouching),
-            PlayerStance.Between(PlayerStance.StandClip, PlayerStance.Crouching, PlayerStance.Standing));
+            PlayerStance.Between(PlayerStance.StandClip, PlayerStance.Crouching, PlayerStance.Standing),
+            PlayerStance.Between(BedHide.BedSetClip, PlayerStance.Standing, PlayerStance.Standing));
         root.AddComponent<AudioSource>();
 
         var p = root.AddComponent<PlayerManager>();

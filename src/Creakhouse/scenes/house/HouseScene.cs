@@ -46,6 +46,7 @@ public static class HouseScene
         var reset = Named("PlayerResetPos")!;
         var player = PlayerRig.Build(scene, reset.Transform.Position, WakeYaw, control);
         PlayerZones.Install(house, player, game, audio);
+        HouseHiding.Wire(scene, player);
         var mobile = scene.All().First(g => g.Name == PlayerRig.CanvasName);
         var ray = DoorRay(scene, player, mobile);
         HouseDoorWiring.ConnectPlayer(scene, player, ray);
