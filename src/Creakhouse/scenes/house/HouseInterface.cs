@@ -23,7 +23,8 @@ public sealed class HouseInterface
     public GameObject UI_Dot = null!;
     public GameObject Bloom = null!;
     public GameObject MicrophoneUI = null!;
-    public PickUp PickUp = null!;
+    /// <summary>The numbered tips the item ray shows (<see cref="PickUp.TextShow"/>), under "Tips".</summary>
+    public List<GameObject?> Tip_UI = [];
 
     /// <summary>The numbered tips of the hands, by the situation each answers.</summary>
     public static readonly string[] TipTexts =
@@ -71,7 +72,7 @@ public sealed class HouseInterface
         ui.MicrophoneUI = Panel(scene, ui.Canvas, "MicrophoneUI", new Vector2(0, 0), new Vector2(40, 110), new Vector2(24, 120), new UIColor(0.2f, 0.9f, 0.4f, 0.7f), null);
         ui.MicrophoneUI.SetActive(false);
 
-        ui.PickUp = BuildTips(scene, ui.Canvas);
+        ui.Tip_UI = BuildTips(scene, ui.Canvas);
 
         ui.OptionButton = Panel(scene, ui.Canvas, "Option", new Vector2(1, 0), new Vector2(-60, 60), new Vector2(72, 72), new UIColor(0.9f, 0.9f, 0.85f, 0.6f), "circle");
         Label(scene, ui.OptionButton, "II", 30, new UIColor(0.1f, 0.1f, 0.1f));
@@ -98,20 +99,20 @@ public sealed class HouseInterface
         return ui;
     }
 
-    private static PickUp BuildTips(Scene scene, GameObject canvas)
+    private static List<GameObject?> BuildTips(Scene scene, GameObject canvas)
     {
         var tips = scene.CreateObject("Tips", canvas);
         tips.AddComponent<UIRect>().Place(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(900, 60));
-        var pickUp = tips.AddComponent<PickUp>();
+        var list = new List<GameObject?>();
         for (int i = 0; i < TipTexts.Length; i++)
         {
             var tip = scene.CreateObject("Tip" + i, tips);
             tip.AddComponent<UIRect>();
             tip.AddComponent(new Text { Value = TipTexts[i], FontSize = 32, Alignment = TextAlignment.MiddleCenter, Color = new UIColor(0.95f, 0.92f, 0.85f) });
             tip.SetActive(false);
-            pickUp.Tip_UI.Add(tip);
+            list.Add(tip);
         }
-        return pickUp;
+        return list;
     }
 
     private static GameObject MakeCanvas(Scene scene)
