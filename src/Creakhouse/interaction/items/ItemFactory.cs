@@ -79,6 +79,33 @@ internal sealed class ItemFactory(HousePalette palette)
         return item;
     }
 
+    /// <summary>
+    /// The splash template "WaterDplash": a ring spreading on the water and a few drops thrown up
+    /// and falling back, translucent white, gone after <see cref="WaterSplash.Seconds"/>.
+    /// </summary>
+    public static GameObject Splash()
+    {
+        var foam = new Material("Foam") { Color = new Color(0.9f, 0.95f, 1f, 0.55f), Smoothness = 0.9f, BlendMode = BlendMode.AlphaBlend };
+        var root = GameObject.CreateTemplate("WaterDplash");
+        var ring = new ShapeKit();
+        ring.Cylinder(foam, new Vector3(0, 0, 0), new Vector3(0, 0.03f, 0), 0.25f, 0.3f, slices: 20, open: true);
+        ring.AddTo(root)!.CastShadows = false;
+        var drops = GameObject.CreateTemplate("Drops");
+        drops.Transform.SetParent(root.Transform, keepWorldPose: false);
+        var k = new ShapeKit();
+        for (int i = 0; i < 7; i++)
+        {
+            float a = i * MathF.Tau / 7;
+            k.Ball(foam, new Vector3(MathF.Sin(a) * 0.12f, 0.05f + 0.03f * (i % 3), MathF.Cos(a) * 0.12f), 0.025f);
+        }
+        k.AddTo(drops)!.CastShadows = false;
+        root.AddComponent<ClipPlayer>().Add(Clip.Create(WaterSplash.ClipName, WaterSplash.Seconds)
+            .Scale("", (0, new Vector3(0.3f, 1, 0.3f)), (WaterSplash.Seconds, new Vector3(1.6f, 1, 1.6f)))
+            .Move("Drops", (0, Vector3.Zero), (0.35f, new Vector3(0, 0.35f, 0)), (0.8f, new Vector3(0, -0.1f, 0)), (WaterSplash.Seconds, new Vector3(0, -0.1f, 0))));
+        root.AddComponent<WaterSplash>();
+        return root;
+    }
+
     /// <summary>The colour of an item's picture on screen: that of its first material.</summary>
     public Color Picture(int id) => Built(ItemCatalogue.All[id]).Materials[0].Color;
 

@@ -41,6 +41,7 @@ public static class HouseItems
         (items.PlayerManager, items.AudioManager) = (player, control.GetComponent<AudioManager>());
         (items.TeddyHuntMusic, items.MorvaiHuntMusic, items.SpiderMomHuntMusic) = (music.TeddyHunting_Music, music.MorvaiHunting_Music, music.SpiderMomHunting_Music);
         player.ItemsManager = items;
+        player.WaterDplash ??= ItemFactory.Splash();
         if (control.GetComponent<AudioSource>() is null) control.AddComponent<AudioSource>();
 
         items.All_SpawnObj = [.. ItemCatalogue.All.Select(e => (GameObject?)factory.Template(e.Id))];
