@@ -7,8 +7,8 @@ namespace Creakhouse;
 /// <summary>Where a held item sits in front of the view (holder frame: +X right, +Y up, +Z ahead), turned by Euler degrees.</summary>
 public sealed record HandPose(Vector3 Position, Vector3 Euler)
 {
-    /// <summary>Low on the right, tilted a little inward, as a right hand carries a small thing.</summary>
-    public static readonly HandPose Right = new(new Vector3(0.26f, -0.24f, 0.5f), new Vector3(10, -20, 0));
+    /// <summary>Low on the right, its front raised and turned a little inward, as a right hand holds a tool up.</summary>
+    public static readonly HandPose Right = new(new Vector3(0.24f, -0.26f, 0.55f), new Vector3(-55, -15, 0));
 
     /// <summary>Held across the body: long things (boards, guns, sticks).</summary>
     public static readonly HandPose Across = new(new Vector3(0.22f, -0.28f, 0.55f), new Vector3(5, -8, 0));
