@@ -81,6 +81,8 @@ public static class HouseFixtures
         // Entrance hall (x 9.5-15, z 10-15): display cabinets facing the front door.
         DisplayCabinet("HallCabinet", 14.6f, 12.5f, 270, "VitrinDoorL_Close", "VitrinDoorR_Close"),
         Solid("CoatRack", 10.0f, 10.4f, 0.5f, 1.8f, 0.5f, finish: Finish.DarkWood),
+        // The doormat: a floor to the feet, but an item dropped on it lands without a sound.
+        Solid("Matta", 12.0f, 10.7f, 1.0f, 0.05f, 0.7f, finish: Finish.Fabric) with { Tag = "golv" },
 
         // Piano room (x 15.5-22.5, z 10-15): piano, clock and the secret door to the teddy.
         Solid("Piano", 17.5f, 14.4f, 1.5f, 1.2f, 0.6f, finish: Finish.DarkWood).With(

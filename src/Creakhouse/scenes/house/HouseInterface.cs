@@ -25,7 +25,8 @@ public sealed class HouseInterface
     public GameObject MicrophoneUI = null!;
     public GameObject MicPhoneUI = null!, TestUI = null!;
     public Image VoiceTip = null!;
-    public PickUp PickUp = null!;
+    /// <summary>The numbered tips the item ray shows (<see cref="PickUp.TextShow"/>), under "Tips".</summary>
+    public List<GameObject?> Tip_UI = [];
 
     /// <summary>The numbered tips of the hands, by the situation each answers.</summary>
     public static readonly string[] TipTexts =
@@ -72,7 +73,7 @@ public sealed class HouseInterface
 
         BuildMicrophoneMeter(scene, ui);
 
-        ui.PickUp = BuildTips(scene, ui.Canvas);
+        ui.Tip_UI = BuildTips(scene, ui.Canvas);
 
         ui.OptionButton = Panel(scene, ui.Canvas, "Option", new Vector2(1, 0), new Vector2(-60, 60), new Vector2(72, 72), new UIColor(0.9f, 0.9f, 0.85f, 0.6f), "circle");
         Label(scene, ui.OptionButton, "II", 30, new UIColor(0.1f, 0.1f, 0.1f));
@@ -120,20 +121,20 @@ public sealed class HouseInterface
         ui.MicrophoneUI.SetActive(scene.World.Settings.IsOn(Keys.Microphone));
     }
 
-    private static PickUp BuildTips(Scene scene, GameObject canvas)
+    private static List<GameObject?> BuildTips(Scene scene, GameObject canvas)
     {
         var tips = scene.CreateObject("Tips", canvas);
         tips.AddComponent<UIRect>().Place(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(900, 60));
-        var pickUp = tips.AddComponent<PickUp>();
+        var list = new List<GameObject?>();
         for (int i = 0; i < TipTexts.Length; i++)
         {
             var tip = scene.CreateObject("Tip" + i, tips);
             tip.AddComponent<UIRect>();
             tip.AddComponent(new Text { Value = TipTexts[i], FontSize = 32, Alignment = TextAlignment.MiddleCenter, Color = new UIColor(0.95f, 0.92f, 0.85f) });
             tip.SetActive(false);
-            pickUp.Tip_UI.Add(tip);
+            list.Add(tip);
         }
-        return pickUp;
+        return list;
     }
 
     private static GameObject MakeCanvas(Scene scene)

@@ -54,7 +54,7 @@ public static class HouseScene
         player.PlayerFallSound = music.PlayerFallSound.GameObject;
 
         var ui = HouseInterface.Build(scene);
-        ray.PickUp = ui.PickUp;
+        ray.PickUp = HouseItems.Build(scene, control, player, mobile, ui.Tip_UI, music, ray);
         var camera = player.P_Cam!.GameObject;
         HouseLighting.Apply(scene, dark, camera.GetComponent<Camera>());
 
