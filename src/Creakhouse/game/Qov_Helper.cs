@@ -20,16 +20,24 @@ public sealed partial class Qov_Helper : Component
     public WaitSeconds? GetEnmeyShotTime;
     public Component? PlayerManager;
 
-    public static WaitSeconds? WaitTime02, WaitTime1;
-    public static GameControll? GameControll;
-    public static GameObject? NoneUI, VMom, RemakeMorvai;
-    public static List<GameObject?> All_Morvai = [], All_Oskelin = [], All_SpiderMom = [];
-    public static CameraEffectProfile? CameraEffect;
-    public static int Weblayer, layer;
-    public static bool ChangeTexture;
+    // The registry is one per game thread: the game runs on one thread, so that is one per running
+    // program, and worlds run side by side on other threads (tests) keep theirs apart.
+    [ThreadStatic] public static WaitSeconds? WaitTime02, WaitTime1;
+    [ThreadStatic] public static GameControll? GameControll;
+    [ThreadStatic] public static GameObject? NoneUI, VMom, RemakeMorvai;
+    [ThreadStatic] public static CameraEffectProfile? CameraEffect;
+    [ThreadStatic] public static int Weblayer, layer;
+    [ThreadStatic] public static bool ChangeTexture;
+    [ThreadStatic] private static List<GameObject?>? _allMorvai, _allOskelin, _allSpiderMom;
+
+    public static List<GameObject?> All_Morvai { get => _allMorvai ??= []; set => _allMorvai = value; }
+    public static List<GameObject?> All_Oskelin { get => _allOskelin ??= []; set => _allOskelin = value; }
+    public static List<GameObject?> All_SpiderMom { get => _allSpiderMom ??= []; set => _allSpiderMom = value; }
 
     /// <summary>The helper of the live scene, for components that hold no reference to it; null once it is gone.</summary>
-    public static Qov_Helper? Current { get; private set; }
+    public static Qov_Helper? Current { get => _current; private set => _current = value; }
+
+    [ThreadStatic] private static Qov_Helper? _current;
 
     protected override void OnCreated()
     {

@@ -4,7 +4,6 @@ using Creakhouse.Engine;
 namespace Creakhouse.Tests.Game;
 
 /// <summary>The end of a day and the next one on the real house: deaths, captures, the reset and the last day.</summary>
-[Collection("GameStatics")]
 public class DayCycleTests
 {
     /// <summary>Open yard north of the well, where a drop from 12 m kills.</summary>

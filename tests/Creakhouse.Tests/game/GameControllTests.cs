@@ -3,7 +3,6 @@ using Creakhouse.Engine;
 namespace Creakhouse.Tests.Game;
 
 /// <summary>The house's start-up, wake-up, pause and capture dispatch, on the real house.</summary>
-[Collection("GameStatics")]
 public class GameControllTests
 {
     private static (Scenario S, GameControll Game) House(Action<SettingsStore>? settings = null)

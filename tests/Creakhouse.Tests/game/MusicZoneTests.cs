@@ -3,7 +3,6 @@ using Creakhouse.Engine;
 
 namespace Creakhouse.Tests.Game;
 
-[Collection("GameStatics")]
 public class MusicZoneTests
 {
     /// <summary>Stands in for the item logic beside the house controller.</summary>

@@ -3,7 +3,6 @@ using Creakhouse.Engine;
 
 namespace Creakhouse.Tests.Game;
 
-[Collection("GameStatics")]
 public class QovHelperTests
 {
     private static (World World, Qov_Helper Helper) House(Action<SettingsStore>? settings = null, Action<Scene, Qov_Helper>? more = null)

@@ -3,7 +3,6 @@ using Creakhouse.Engine;
 
 namespace Creakhouse.Tests.House;
 
-[Collection("GameStatics")]
 public class DrawerTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Creakhouse.Engine;
 
 namespace Creakhouse.Tests.House;
 
-[Collection("GameStatics")]
 public class ElevatorTests
 {
     [Fact]

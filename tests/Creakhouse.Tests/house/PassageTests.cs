@@ -4,7 +4,6 @@ using Creakhouse.Engine;
 
 namespace Creakhouse.Tests.House;
 
-[Collection("GameStatics")]
 public class PassageTests
 {
     private static void AssertAt(Vector3 expected, Vector3 actual) => Assert.True(Vector3.Distance(expected, actual) < 1e-3f, $"expected {expected}, was {actual}");

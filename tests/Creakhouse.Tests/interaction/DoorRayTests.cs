@@ -4,7 +4,6 @@ using Creakhouse.Tests.House;
 
 namespace Creakhouse.Tests.Interaction;
 
-[Collection("GameStatics")]
 public class DoorRayTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Creakhouse.Engine;
 namespace Creakhouse.Tests.Interaction;
 
 /// <summary>Taking, holding, dropping and landing items in the real house.</summary>
-[Collection("GameStatics")]
 public class ItemTests
 {
     [Fact]

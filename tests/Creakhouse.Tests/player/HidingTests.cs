@@ -4,7 +4,6 @@ using Creakhouse.Engine;
 namespace Creakhouse.Tests.Player;
 
 /// <summary>Hiding under beds, in coffins, in the car, in closets and nooks, on the real house.</summary>
-[Collection("GameStatics")]
 public class HidingTests
 {
     // ---- The real "Game" scene, played by touches --------------------------------------------

@@ -3,7 +3,6 @@ using Creakhouse.Engine;
 namespace Creakhouse.Tests.Player;
 
 /// <summary>The microphone noise mode in the real house, fed by a synthetic microphone.</summary>
-[Collection("GameStatics")]
 public class MicVolumeUITests
 {
     private const string BuiltIn = "Built-in Microphone";

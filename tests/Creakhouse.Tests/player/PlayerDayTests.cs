@@ -3,7 +3,6 @@ using Creakhouse.Engine;
 
 namespace Creakhouse.Tests.Player;
 
-[Collection("GameStatics")]
 public class PlayerDayTests
 {
     private static readonly Vector3 EntranceHall = new(12f, 0, 12.5f);

@@ -3,7 +3,6 @@ using Creakhouse.Engine;
 
 namespace Creakhouse.Tests.Player;
 
-[Collection("GameStatics")]
 public class PlayerFallTests
 {
     public enum Landing { Soft, Bad, Fatal }

@@ -3,7 +3,6 @@ using Creakhouse.Engine;
 
 namespace Creakhouse.Tests.Player;
 
-[Collection("GameStatics")]
 public class PlayerStanceTests
 {
     /// <summary>A beam across the west end of the ground-floor hall, its underside 1.2 m up: a crouching player passes, a standing one does not.</summary>

@@ -3,7 +3,6 @@ using Creakhouse.Engine;
 
 namespace Creakhouse.Tests.Player;
 
-[Collection("GameStatics")]
 public class PlayerWalkTests
 {
     /// <summary>The hall of the ground floor, west end, facing east along it.</summary>

@@ -3,7 +3,6 @@ using Creakhouse.Engine;
 
 namespace Creakhouse.Tests.Player;
 
-[Collection("GameStatics")]
 public class PlayerZoneTests
 {
     [Fact]

@@ -8,7 +8,6 @@ namespace Creakhouse.Tests.Scenes;
 /// handed over (2.1 s): the joystick walks, a drag on the right half steers (0.3° a pixel, so
 /// 300 px turn a quarter), and "Hand2" works what the view rests on.
 /// </summary>
-[Collection("GameStatics")]
 public class HouseSceneTests
 {
     /// <summary>The quick wake-up hands over at 2.1 s.</summary>
