@@ -26,7 +26,11 @@ internal static class WindowHost
     public const int BadScriptExit = 3;
     public const float FixedFrameTime = 1f / 60;
 
-    /// <summary>Runs the game's own world (the lead's factory with this window's sound device).</summary>
+    /// <summary>
+    /// Runs the game's own world (the lead's factory with this window's sound device). There is no
+    /// capture on the desktop: no packaged library records on Linux without native installs, so the
+    /// microphone mode finds no device and says so once.
+    /// </summary>
     public static int Run(HostOptions options) =>
         Run(options, (o, audio) => WorldFactory.Create(o, audio, new NoMicrophone(), headless: false));
 

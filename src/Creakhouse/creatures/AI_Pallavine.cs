@@ -8,4 +8,6 @@ public sealed class AI_Pallavine : Component
     public bool AIStart, SeePlayer;
 
     public void ResetData() { }
+
+    public void NextDayStart() { } // placeholder: the ghost girl goes back to the house for the new day
 }

@@ -14,26 +14,17 @@ public sealed partial class GameControll
     /// <summary>The wake-up sequence; with "SpeedUpBedAnima" it runs at time scale 8 (2.1 real seconds).</summary>
     public IEnumerator StartDay1()
     {
-        if (Qov_Helper.CameraEffect is { } profile)
-        {
-            profile.Set<ColorSplitEffect>(false);
-            profile.Set<ColorizeEffect>(false);
-            profile.Set<RadialBlurEffect>(false);
-        }
+        SharedEffectsOff();
         SpeedUp = speedUpable;
         _helper.MonseSet(true, false);
         BlackScreen?.SetActive(true);
         DayCount = 1;
         yield return new WaitSeconds(CaptionAt);
 
-        var caption = DayCount - 1 < AllDayText.Count ? AllDayText[DayCount - 1] : null;
-        caption?.GetComponent<ClipPlayer>()?.Play("Show");
-        if (AudioManager is not null) Music?.MusicControll.PlayOneShot(AudioManager.DayShow);
+        var caption = ShowCaption();
         yield return new WaitSeconds(GetUpAt - CaptionAt);
 
-        caption?.GetComponent<ClipPlayer>()?.Play("Close");
-        PlayerOnBed?.Transform.Find("PlayerCamInBed")?.GameObject.GetComponent<ClipPlayer>()?.Play("PlayerInBed");
-        BlackScreen?.Transform.Find("BlackScreen_Image")?.GameObject.GetComponent<ClipPlayer>()?.Play("Close");
+        GetUp(caption, "PlayerInBed");
         yield return new WaitSeconds(ControlAt - GetUpAt);
 
         PlayerOnBed?.SetActive(false);
@@ -55,6 +46,32 @@ public sealed partial class GameControll
         StartRoutine(SpawnEnemy());
         BlackScreen?.SetActive(false);
         _helper.MonseSet(false, false);
+    }
+
+    /// <summary>The colour split, colorize and radial blur of the shared view profile off.</summary>
+    private static void SharedEffectsOff()
+    {
+        if (Qov_Helper.CameraEffect is not { } profile) return;
+        profile.Set<ColorSplitEffect>(false);
+        profile.Set<ColorizeEffect>(false);
+        profile.Set<RadialBlurEffect>(false);
+    }
+
+    /// <summary>The day's caption fades in over the black screen with the day's chime.</summary>
+    private ClipPlayer? ShowCaption()
+    {
+        var caption = DayCount - 1 < AllDayText.Count ? AllDayText[DayCount - 1]?.GetComponent<ClipPlayer>() : null;
+        caption?.Play("Show");
+        if (AudioManager is not null) Music?.MusicControll.PlayOneShot(AudioManager.DayShow);
+        return caption;
+    }
+
+    /// <summary>The caption fades out, the bed's view gets up by <paramref name="getUpClip"/>, and the black screen lifts.</summary>
+    private void GetUp(ClipPlayer? caption, string getUpClip)
+    {
+        caption?.Play("Close");
+        PlayerOnBed?.Transform.Find("PlayerCamInBed")?.GameObject.GetComponent<ClipPlayer>()?.Play(getUpClip);
+        BlackScreenImage?.Play("Close");
     }
 
     /// <summary>The enemies chosen in the settings take part; runs once without waiting.</summary>

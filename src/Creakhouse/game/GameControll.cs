@@ -33,6 +33,7 @@ public sealed partial class GameControll : Component
 
     // ---- collaborators ----------------------------------------------------------------
     public PlayerManager? PlayerManager;
+    public ItemsManager? ItemManager;
     public EscapeManager? EscapeManager;
     public IngameTimer? IngameTimer;
     public Mod? Mod;

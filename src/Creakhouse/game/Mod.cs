@@ -6,4 +6,6 @@ namespace Creakhouse;
 public sealed class Mod : Component
 {
     public static float RandomGravityTime = 20;
+
+    public void ResetTime() { } // placeholder: the modifiers restart their countdowns for the new day
 }

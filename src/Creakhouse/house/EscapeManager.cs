@@ -6,4 +6,6 @@ namespace Creakhouse;
 public sealed class EscapeManager : Component
 {
     public bool Escape;
+
+    public void GameOver() { } // placeholder: the endings show the game-over scene here
 }

@@ -22,6 +22,10 @@ public static class HouseClips
     /// <summary>How far a drawer slides out, in metres.</summary>
     public const float SlideOut = 0.25f;
 
+    /// <summary>The open and close clips of a drawer (sliding out) or a cupboard or fridge door (swinging).</summary>
+    public static IEnumerable<Clip> Drawer(GameObject go, All_Loda_Controll.LodaKind kind) =>
+        kind.ChangesLayer ? Swing(go, kind.OpenClip, kind.CloseClip) : Slide(go, kind.OpenClip, kind.CloseClip);
+
     /// <summary>
     /// The open, close and locked clips of a hinged leaf. It opens toward the front of its parent
     /// (+Z): a leaf hung the other way round (turned 180°) turns the other way.

@@ -7,7 +7,8 @@ namespace Creakhouse;
 /// The yard window: a passage between the living room and the yard. Standing in one of its zones
 /// (<see cref="CanJumpTrigger"/>) the player may tap through it; the passage places the player on
 /// the near side, glides them to the far side while the camera clip plays, and gives the controls
-/// back after a fixed time (2.15 s out, 1.5 s in). On Impossible the window itself stays still and silent.
+/// back after a fixed time (2.15 s out, 1.5 s in). Each passage fades in the ambience of the side
+/// it leads to and fades out the other. On Impossible the window itself stays still and silent.
 /// </summary>
 public sealed class WindowControll : Component
 {
@@ -44,7 +45,8 @@ public sealed class WindowControll : Component
     {
         if (PlayerManager) PlayerManager!.lookFingerId = -1;
         StartMoving = true;
-        // Placeholder: the yard and house ambience fades join with the music holders.
+        (toYard ? OutsideSound : HouseSound)?.GetComponent<BGM_Holder>()?.MStart();
+        (toYard ? HouseSound : OutsideSound)?.GetComponent<BGM_Holder>()?.MEnd();
         PlayerOnYard = toYard;
         PlayerPassage.Begin(PlayerManager, Player, toYard ? HousePos : YardPos, toYard ? -180 : 0);
         POS = toYard ? YardPos : HousePos;

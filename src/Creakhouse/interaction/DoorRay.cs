@@ -112,9 +112,24 @@ public sealed partial class DoorRay : Component
     public IEnumerator ChangeName(GameObject obj, string ObjNameChange, float DuringTime)
     {
         obj.Name = "Untagged";
+        _renames[obj] = ObjNameChange;
         yield return new WaitSeconds(DuringTime);
-        obj.Name = ObjNameChange;
+        if (_renames.Remove(obj)) obj.Name = ObjNameChange;
     }
+
+    /// <summary>
+    /// Gives every object still waiting for its delayed name that name now. The ray's routines end
+    /// when the player is taken out of the scene; the day reset calls this so that nothing it left
+    /// "Untagged" stays out of play.
+    /// </summary>
+    public void FinishRenames()
+    {
+        foreach (var (obj, name) in _renames)
+            if (obj) obj.Name = name;
+        _renames.Clear();
+    }
+
+    private readonly Dictionary<GameObject, string> _renames = [];
 
     /// <summary>A locked door forced open by a player playing as an enemy.</summary>
     public void PlayerUnlockDoor(GameObject obj, string OpenAnima)

@@ -14,12 +14,6 @@ public sealed class DisableObjFallFloor : Component
     /// <summary>How long a landed object waits before it is put back, unless the random gravity counts down.</summary>
     public const float ReturnSeconds = 10f;
 
-    /// <summary>When a temporary object leaves play, and how long after that it is removed.</summary>
-    public const float CleanUpSeconds = 3f, RemoveSeconds = 30f;
-
-    /// <summary>The layer of spent objects.</summary>
-    public const int SpentLayer = 6;
-
     public bool IsTrigger, IsRespawnObj, IsNotCollider;
     public Transform? RespawnPos;
     public GameObject? WaterDplash;
@@ -50,7 +44,7 @@ public sealed class DisableObjFallFloor : Component
         }
         else if (other.Tag == "golv" || other.Name == "Ice_Plane")
         {
-            Qov_Helper.Current?.MorvaiHearing(Transform.Position);
+            Qov_Helper.Current?.MorvaiHearing(Transform);
             SwitchOff();
             source?.Play();
             Land();
@@ -60,7 +54,7 @@ public sealed class DisableObjFallFloor : Component
     private void Land()
     {
         StartRoutine(Return());
-        StartRoutine(CleanUp());
+        StartRoutine(LooseCleanUp.Run(World, Item, () => IsNotCollider));
     }
 
     private void SwitchOff() => SetCollider(false);
@@ -79,14 +73,5 @@ public sealed class DisableObjFallFloor : Component
         Item.Transform.SetPositionAndRotation(RespawnPos.Position, RespawnPos.Rotation);
         if (Item.GetComponent<TriggerObjByPlayer>() is not null && Item.GetComponent<Rigidbody>() is { } body) body.IsKinematic = true;
         IsTrigger = false;
-    }
-
-    private IEnumerator CleanUp()
-    {
-        yield return new WaitSeconds(CleanUpSeconds);
-        if (!IsNotCollider) yield break;
-        Item.Layer = SpentLayer;
-        yield return new WaitSeconds(RemoveSeconds);
-        World.Destroy(Item);
     }
 }

@@ -47,7 +47,7 @@ public static partial class PlayerRig
     }
 
     /// <summary>A round button anchored to the bottom-right corner.</summary>
-    private static GameObject Button(Scene scene, GameObject parent, string name, Vector2 fromCorner, float size, bool active, string label)
+    internal static GameObject Button(Scene scene, GameObject parent, string name, Vector2 fromCorner, float size, bool active, string label)
     {
         var go = scene.CreateObject(name, parent);
         go.AddComponent<UIRect>().Place(new Vector2(1, 1), fromCorner, new Vector2(size, size));

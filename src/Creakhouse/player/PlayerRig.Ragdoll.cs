@@ -21,6 +21,7 @@ public static partial class PlayerRig
         var root = GameObject.CreateTemplate("PlayerRagdoll");
         root.Transform.LocalScale = new Vector3(BodyScale);
         var ragdoll = root.AddComponent<PlayerRagdoll>();
+        root.AddComponent(new AudioSource { Spatial = true }); // the thud of a fatal fall
         var bone = Child(Child(root, "Armature"), "Bone");
         var spine1 = Child(bone, "Spine1", new Vector3(0, 0.4f, 0));
         var torso = Body(spine1, new CapsuleCollider { Radius = 0.28f, Height = 1.1f, Center = new Vector3(0, 0.25f, 0) }, Mesh.Capsule, new Vector3(0.5f, 0.55f, 0.32f), new Vector3(0, 0.25f, 0), cloth, 3);

@@ -29,6 +29,9 @@ public static partial class PlayerRig
 
     public const string PlayerName = "Player", CameraName = "Main Camera";
 
+    /// <summary>How high the standing body's eye sits above its origin (the camera bob at rest).</summary>
+    public static float StandingEye => (PlayerStance.Standing.CameraShakeAnimY + PlayerManager.AnimaControllRest.Y + PlayerManager.PlayerEye.Y) * BodyScale;
+
     /// <summary>
     /// Builds the player standing on <paramref name="floorPoint"/> facing <paramref name="yaw"/>
     /// degrees. The shared components are taken from <paramref name="control"/> (the
@@ -51,7 +54,8 @@ public static partial class PlayerRig
         body.UseGravity = false;
         root.AddComponent<ClipPlayer>().Add(
             PlayerStance.Between(PlayerStance.CrouchClip, PlayerStance.Standing, PlayerStance.Crouching),
-            PlayerStance.Between(PlayerStance.StandClip, PlayerStance.Crouching, PlayerStance.Standing));
+            PlayerStance.Between(PlayerStance.StandClip, PlayerStance.Crouching, PlayerStance.Standing),
+            PlayerStance.Between(BedHide.BedSetClip, PlayerStance.Standing, PlayerStance.Standing));
         root.AddComponent<AudioSource>();
 
         var p = root.AddComponent<PlayerManager>();
@@ -111,13 +115,23 @@ public static partial class PlayerRig
         cam.AddComponent(new Camera { FieldOfView = 60, Near = 0.05f, Far = 55 });
         cam.AddComponent<AudioListener>();
         cam.AddComponent(new SphereCollider { Radius = 0.2f, IsTrigger = true });
-        var flash = scene.CreateObject("FlashLight", cam).At(new Vector3(0.25f, -0.3f, 0.1f));
-        flash.AddComponent(new Light { Type = LightType.Spot, Color = new Color(1f, 0.96f, 0.85f), Intensity = 2.4f, Range = 16, SpotAngle = 40 });
-        flash.SetActive(false);
+        Torch(scene, cam).SetActive(false);
         var lantern = scene.CreateObject("Lantern", cam).At(new Vector3(-0.3f, -0.45f, 0.35f));
         lantern.AddComponent(new Light { Type = LightType.Point, Color = new Color(1f, 0.92156863f, 0.015686275f), Intensity = 1.4f, Range = 7 });
         lantern.SetActive(false);
         return cam;
+    }
+
+    /// <summary>
+    /// The flashlight "FlashLight" under <paramref name="eye"/>: a spot held low on the right, its
+    /// beam tipped in and up to cross the line of sight 6 m ahead.
+    /// </summary>
+    public static GameObject Torch(Scene scene, GameObject eye)
+    {
+        var flash = scene.CreateObject("FlashLight", eye).At(new Vector3(0.25f, -0.3f, 0.1f));
+        flash.Transform.LocalRotation = MathX.Euler(-MathF.Atan(0.3f / 6) * MathX.Rad2Deg, -MathF.Atan(0.25f / 6) * MathX.Rad2Deg, 0);
+        flash.AddComponent(new Light { Type = LightType.Spot, Color = new Color(1f, 0.96f, 0.85f), Intensity = 2.4f, Range = 16, SpotAngle = 40 });
+        return flash;
     }
 
     /// <summary>The camera bob: a slow breath, a light and a strong walking bob, the dip of a jump and the slump of a bad landing.</summary>

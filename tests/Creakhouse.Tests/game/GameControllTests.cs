@@ -186,7 +186,7 @@ public class GameControllTests
     {
         var (s, game) = House(st => st.SetInt(Keys.SpeedUpBedAnima, 1));
         s.Run(2.5f);
-        int Deaths() => s.World.Log.Entries.Count(e => e.Text.StartsWith(nameof(GameControll.PlayerDie), StringComparison.Ordinal));
+        int Deaths() => s.World.Scene!.All().Count(g => g.Name == GameControll.RagdollName);
         game.playerDie = true;
         s.Run(TestWorld.Frame);
         Assert.Equal(1, Deaths());

@@ -48,7 +48,7 @@ public class HouseBuilderTests : IClassFixture<HouseBuildFixture>
     [InlineData("CoffinLock", 1)] [InlineData("CoffinLock2", 1)] [InlineData("CoffinLock3", 1)] [InlineData("HideNook", 1)]
     // Zones.
     [InlineData("FloorZone_FirstFloor", 1)] [InlineData("FloorZone_SecondFloor", 1)] [InlineData("FloorZone_Cellar", 1)]
-    [InlineData("FloorZone_OldHouse", 1)] [InlineData("ChangeMusic_InSpider", 1)] [InlineData("ChangeMusic_OutSpider", 1)]
+    [InlineData("FloorZone_OldHouse", 1)]
     [InlineData("BrokenFloorTrigger", 1)] [InlineData("BrokenFloor", 1)] [InlineData("PlayerPrisonTrigger", 1)]
     [InlineData("EscapePipeStop", 1)]
     // Escape routes.

@@ -100,7 +100,7 @@ public class PlayerZoneTests
         Assert.True(vase.Transform.Position.Y < 0.3f);
 
         h.Run(3f);
-        Assert.Equal(temporary ? DisableObjFallFloor.SpentLayer : 0, vase.Layer);
+        Assert.Equal(temporary ? LooseCleanUp.SpentLayer : 0, vase.Layer);
         h.Run(7f);
         Assert.Equal(!respawns, fall.IsTrigger);
         if (respawns) Assert.True(fall.GameObject.GetComponent<SphereCollider>()!.Enabled);

@@ -130,8 +130,7 @@ public static class HouseDoorWiring
 
     private static void Drawer(GameObject go, All_Loda_Controll.LodaKind kind)
     {
-        var clips = kind.ChangesLayer ? HouseClips.Swing(go, kind.OpenClip, kind.CloseClip) : HouseClips.Slide(go, kind.OpenClip, kind.CloseClip);
-        Clips(go, clips);
+        Clips(go, HouseClips.Drawer(go, kind));
         Source(go);
         go.AddComponent<All_Loda_Controll>();
     }

@@ -81,6 +81,8 @@ public static class HouseFixtures
         // Entrance hall (x 9.5-15, z 10-15): display cabinets facing the front door.
         DisplayCabinet("HallCabinet", 14.6f, 12.5f, 270, "VitrinDoorL_Close", "VitrinDoorR_Close"),
         Solid("CoatRack", 10.0f, 10.4f, 0.5f, 1.8f, 0.5f, finish: Finish.DarkWood),
+        // The doormat: a floor to the feet, but an item dropped on it lands without a sound.
+        Solid("Matta", 12.0f, 10.7f, 1.0f, 0.05f, 0.7f, finish: Finish.Fabric) with { Tag = "golv" },
 
         // Piano room (x 15.5-22.5, z 10-15): piano, clock and the secret door to the teddy.
         Solid("Piano", 17.5f, 14.4f, 1.5f, 1.2f, 0.6f, finish: Finish.DarkWood).With(
@@ -230,7 +232,7 @@ public static class HouseFixtures
             Solid("PlayHouseRoof", 12.5f, 23.1f, 2.0f, 0.05f, 2.0f, 1.6f),
             Leaf("PlayHouseDoor_Locked", "Untagged", 12.2f, 0, 22.2f, 0.6f, 1.3f),
             Use("PlayHousePadlock", 12.75f, 0.7f, 22.12f, 0.06f, 0.1f, 0.04f)),
-        HideBed("ChildBed", "Trigger3", 11.2f, 20.4f, 90),
+        HideBed("ChildBed", "Trigger3", 11.6f, 20.4f, 270),
 
         // Attic (x 15-22.5, z 19-24.5) behind the self-locking door; rotten boards over the meat room.
         Wardrobe("AtticLocker", 21.6f, 23.9f, 180, "Vind2LockerDoor_Close", "Untagged"),
@@ -250,7 +252,7 @@ public static class HouseFixtures
 
         Zone("FloorZone_SecondFloor", 12.0f, 17.25f, 21.0f, 2.6f, 14.5f),
         Group("HidePos",
-            HidePatch(2.5f, 22.6f, 0), HidePatch(11.2f, 20.4f, 90), HidePatch(2.6f, 12.0f, 0)),
+            HidePatch(2.5f, 22.6f, 0), HidePatch(11.6f, 20.4f, 270), HidePatch(2.6f, 12.0f, 0)),
         Group("SearchPoints_Upper",
             Point("SearchPos", 4.0f, 21.0f), Point("SearchPos", 12.0f, 21.0f), Point("SearchPos", 18.0f, 21.5f),
             Point("SearchPos", 10.0f, 17.0f), Point("SearchPos", 5.0f, 12.5f), Point("SearchPos", 19.0f, 12.5f)),
@@ -276,9 +278,15 @@ public static class HouseFixtures
             Solid("Bed", 0, 0, 1.4f, 0.25f, 2.0f, 0.35f, Finish.Fabric),
             Group("BedHide",
                 Zone(trigger, 1.2f, 0, 1.0f, 2.0f, 2.0f),
-                Point("PlayerBedPos", 0, 0, 0.15f),
+                HidingSpot(0, 0, 0.2f),
                 Point("OutPos", 1.2f, 0)),
             Zone("EnemyHideArea", 0, 0, 1.4f, 0.35f, 2.0f));
+
+    /// <summary>
+    /// Where a hidden body lies, given by its eye's height above the floor: the body stays upright
+    /// with its capsule off while hidden, so its origin goes that far below the standing eye height.
+    /// </summary>
+    private static HousePiece HidingSpot(float x, float z, float eye) => Point("PlayerBedPos", x, z, eye - PlayerRig.StandingEye);
 
     /// <summary>The floor patch under a hiding place that an enemy's foot reads as "HidePos".</summary>
     /// <summary>It keeps the tag of the floor it lies on, so footsteps sound the same there.</summary>
@@ -325,7 +333,7 @@ public static class HouseFixtures
             new HousePiece(n == 1 ? "CoffinLock" : $"CoffinLock{n}") { At = new(0, 0.6f, 0) },
             Group("CoffinHide",
                 Zone($"Trigger{n + 6}", 0, 1.3f, 1.0f, 2.0f, 0.8f),
-                Point("PlayerBedPos", 0, 0, 0.2f),
+                HidingSpot(0, 0, 0.35f),
                 Point("OutPos", 0, 1.3f)));
         if (n <= 2)
             coffin = coffin.With(
@@ -350,7 +358,7 @@ public static class HouseFixtures
             new HousePiece("CarLight") { At = new(0, 0.7f, 2.15f), Inactive = true },
             Group("CarSeat",
                 Zone("Trigger5", -1.3f, -0.2f, 0.8f, 2.0f, 1.2f),
-                Point("PlayerBedPos", -0.4f, -0.2f, 0.5f),
+                HidingSpot(-0.4f, -0.2f, 1.3f),
                 Point("OutPos", -1.3f, -0.2f)));
         for (int i = 0; i < 6; i++)
             car = car.With(Use("TopplocksSkruvar", -0.25f + 0.1f * i, 1.0f, 1.35f, 0.04f, 0.04f, 0.04f));

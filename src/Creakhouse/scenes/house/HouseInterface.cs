@@ -23,7 +23,10 @@ public sealed class HouseInterface
     public GameObject UI_Dot = null!;
     public GameObject Bloom = null!;
     public GameObject MicrophoneUI = null!;
-    public PickUp PickUp = null!;
+    public GameObject MicPhoneUI = null!, TestUI = null!;
+    public Image VoiceTip = null!;
+    /// <summary>The numbered tips the item ray shows (<see cref="PickUp.TextShow"/>), under "Tips".</summary>
+    public List<GameObject?> Tip_UI = [];
 
     /// <summary>The numbered tips of the hands, by the situation each answers.</summary>
     public static readonly string[] TipTexts =
@@ -68,10 +71,9 @@ public sealed class HouseInterface
         ui.Bloom = Panel(scene, ui.Canvas, "Bloom", null, Vector2.Zero, Vector2.Zero, new UIColor(1f, 0.25f, 0.2f, 0), null);
         ui.Bloom.SetActive(false);
 
-        ui.MicrophoneUI = Panel(scene, ui.Canvas, "MicrophoneUI", new Vector2(0, 0), new Vector2(40, 110), new Vector2(24, 120), new UIColor(0.2f, 0.9f, 0.4f, 0.7f), null);
-        ui.MicrophoneUI.SetActive(false);
+        BuildMicrophoneMeter(scene, ui);
 
-        ui.PickUp = BuildTips(scene, ui.Canvas);
+        ui.Tip_UI = BuildTips(scene, ui.Canvas);
 
         ui.OptionButton = Panel(scene, ui.Canvas, "Option", new Vector2(1, 0), new Vector2(-60, 60), new Vector2(72, 72), new UIColor(0.9f, 0.9f, 0.85f, 0.6f), "circle");
         Label(scene, ui.OptionButton, "II", 30, new UIColor(0.1f, 0.1f, 0.1f));
@@ -98,20 +100,41 @@ public sealed class HouseInterface
         return ui;
     }
 
-    private static PickUp BuildTips(Scene scene, GameObject canvas)
+    /// <summary>
+    /// The microphone panel, shown from the start when the microphone mode is on: a dark frame with
+    /// the level bar filling upward, the microphone mark above it (shown while a device records)
+    /// and the connect message beside it.
+    /// </summary>
+    private static void BuildMicrophoneMeter(Scene scene, HouseInterface ui)
+    {
+        ui.MicrophoneUI = Panel(scene, ui.Canvas, "MicrophoneUI", new Vector2(0, 0), new Vector2(40, 110), new Vector2(28, 124), new UIColor(0.05f, 0.05f, 0.06f, 0.6f), null);
+        var bar = Panel(scene, ui.MicrophoneUI, "VoiceTip", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(18, 114), new UIColor(0, 1, 0), null);
+        ui.VoiceTip = bar.GetComponent<Image>()!;
+        ui.VoiceTip.FillMethod = FillMethod.BottomToTop;
+        ui.VoiceTip.FillAmount = 0;
+        ui.MicPhoneUI = Panel(scene, ui.MicrophoneUI, "MicPhone", new Vector2(0.5f, 0), new Vector2(0, -22), new Vector2(20, 20), new UIColor(0.9f, 0.9f, 0.85f, 0.85f), "circle");
+        ui.MicPhoneUI.SetActive(false);
+        ui.TestUI = scene.CreateObject("TestUI", ui.MicrophoneUI);
+        ui.TestUI.AddComponent<UIRect>().Place(new Vector2(1, 0.5f), new Vector2(16, 0), new Vector2(420, 40), new Vector2(0, 0.5f));
+        ui.TestUI.AddComponent(new Text { FontSize = 24, Alignment = TextAlignment.MiddleLeft, Color = new UIColor(0.9f, 0.9f, 0.85f) });
+        ui.TestUI.SetActive(false);
+        ui.MicrophoneUI.SetActive(scene.World.Settings.IsOn(Keys.Microphone));
+    }
+
+    private static List<GameObject?> BuildTips(Scene scene, GameObject canvas)
     {
         var tips = scene.CreateObject("Tips", canvas);
         tips.AddComponent<UIRect>().Place(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(900, 60));
-        var pickUp = tips.AddComponent<PickUp>();
+        var list = new List<GameObject?>();
         for (int i = 0; i < TipTexts.Length; i++)
         {
             var tip = scene.CreateObject("Tip" + i, tips);
             tip.AddComponent<UIRect>();
             tip.AddComponent(new Text { Value = TipTexts[i], FontSize = 32, Alignment = TextAlignment.MiddleCenter, Color = new UIColor(0.95f, 0.92f, 0.85f) });
             tip.SetActive(false);
-            pickUp.Tip_UI.Add(tip);
+            list.Add(tip);
         }
-        return pickUp;
+        return list;
     }
 
     private static GameObject MakeCanvas(Scene scene)

@@ -141,8 +141,6 @@ public static class HousePlan
                     Zone("ExtraRoomTrigger", 0, -0.9f, 1.4f, 2f, 1.0f),
                     Point("HousePos", 0, 0.6f),
                     Point("ExtraRoom", 0, -0.8f),
-                    Zone("ChangeMusic_OutSpider", 0, 2.2f, 2.0f, 2.4f, 0.6f),
-                    Zone("ChangeMusic_InSpider", 0, -2.2f, 2.0f, 2.4f, 0.6f),
                 ],
             },
             ['S'] = HouseOpening.Door("SewerDoorCollier", "Untagged") with { Frame = "SewerDoors", Finish = Finish.Metal },

@@ -10,7 +10,7 @@ namespace Creakhouse;
 /// </summary>
 public static class HouseScene
 {
-    /// <summary>Which way the player faces on getting up: toward the bedroom door.</summary>
+    /// <summary>Which way the player faces on getting up (west, the look every new day sets).</summary>
     public const float WakeYaw = -90;
 
     public static void Build(Scene scene)
@@ -41,10 +41,12 @@ public static class HouseScene
         var music = HouseMusic.Build(control);
         music.BGMVolumeSet.gameControll = game;
         game.Music = music;
+        HouseMusicZones.Place(house, music);
 
         var reset = Named("PlayerResetPos")!;
         var player = PlayerRig.Build(scene, reset.Transform.Position, WakeYaw, control);
         PlayerZones.Install(house, player, game, audio);
+        HouseHiding.Wire(scene, player);
         var mobile = scene.All().First(g => g.Name == PlayerRig.CanvasName);
         var ray = DoorRay(scene, player, mobile);
         HouseDoorWiring.ConnectPlayer(scene, player, ray);
@@ -52,7 +54,7 @@ public static class HouseScene
         player.PlayerFallSound = music.PlayerFallSound.GameObject;
 
         var ui = HouseInterface.Build(scene);
-        ray.PickUp = ui.PickUp;
+        ray.PickUp = HouseItems.Build(scene, control, player, mobile, ui.Tip_UI, music, ray);
         var camera = player.P_Cam!.GameObject;
         HouseLighting.Apply(scene, dark, camera.GetComponent<Camera>());
 
@@ -75,6 +77,7 @@ public static class HouseScene
         game.GameJoystick = player.Joystick?.GameObject;
         (game.OptionsMenu, game.OptionButton, game.AllSetingPage) = (ui.OptionsMenu, ui.OptionButton, ui.AllSetingPage);
         (game.BlackScreen, game.AllDayText, game.UI_Dot, game.Bloom, game.MicrophoneUI) = (ui.BlackScreen, ui.AllDayText, ui.UI_Dot, ui.Bloom, ui.MicrophoneUI);
+        (game.MicVolumeUI.GameControll, game.MicVolumeUI.MicPhoneUI, game.MicVolumeUI.TestUI, game.MicVolumeUI.voiceTipImage) = (game, ui.MicPhoneUI, ui.TestUI, ui.VoiceTip);
         game.NoiseFloor = Named("NoiseFloor");
         game.NoiseFloor_Ex = Named("NoiseFloor_Ex");
         game.NoiseFloor_Im = Named("NoiseFloor_Im");
@@ -83,13 +86,15 @@ public static class HouseScene
         game.SpiderCellarFloor = Named("SpiderCellarFloor");
         game.Teddy = Named("Teddy");
         game.ItemWaterDplash = player.WaterDplash;
+        HouseDayReset.Wire(scene, game, player, ray);
     }
 
     /// <summary>The door hand: the interaction ray on the camera and its "Hand2" button, shown while the ray rests on something it can work.</summary>
     private static DoorRay DoorRay(Scene scene, PlayerManager player, GameObject canvas)
     {
         var hand2 = scene.CreateObject(Creakhouse.DoorRay.HandButton, canvas);
-        hand2.AddComponent<UIRect>().Place(new Vector2(1, 0.5f), new Vector2(-130, 0), new Vector2(120, 120));
+        // Above the crouch button on the right, clear of the jump button's place.
+        hand2.AddComponent<UIRect>().Place(new Vector2(1, 0.5f), new Vector2(-130, -170), new Vector2(120, 120));
         var image = hand2.AddComponent(new Image { Sprite = "round", Color = new UIColor(0.92f, 0.88f, 0.78f, 0.75f) });
         var label = scene.CreateObject("Label", hand2);
         label.AddComponent<UIRect>();

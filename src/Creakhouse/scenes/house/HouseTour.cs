@@ -6,12 +6,17 @@ namespace Creakhouse;
 /// <summary>
 /// The scene "HouseTour": the house built and lit as the game would (night when the setting "Dark"
 /// is 1), with a still camera at one of the named viewpoints chosen by the setting "TourStop", for
-/// looking at the house without playing it. The stop "HallNight" is dark whatever "Dark" says.
+/// looking at the house without playing it. The night stops are dark whatever "Dark" says; a stop
+/// may open a cupboard or drawer (its open clip plays as the tour starts) or carry a hand torch.
 /// </summary>
 public static class HouseTour
 {
-    /// <summary>A viewpoint: where the eye is and what it looks at (world metres), and whether it is night there.</summary>
-    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false);
+    /// <summary>
+    /// A viewpoint: where the eye is and what it looks at (world metres), whether it is night there,
+    /// the drawer or cupboard door (by name) whose open clip plays, and whether the eye holds a
+    /// torch like the player's flashlight.
+    /// </summary>
+    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false, string? Opens = null, bool Torch = false);
 
     public static readonly IReadOnlyList<Viewpoint> Stops =
     [
@@ -24,6 +29,8 @@ public static class HouseTour
         new("LivingRoom", new(8.4f, 1.6f, 10.6f), new(3.0f, 0.8f, 14.0f)),
         new("UpperHall", new(2.3f, 1.6f + HousePlan.LevelHeight, 16.0f), new(14.0f, 1.2f + HousePlan.LevelHeight, 18.0f)),
         new("SpiderCellar", new(13.5f, 1.6f - HousePlan.LevelHeight, 8.8f), new(5.0f, 0.3f - HousePlan.LevelHeight, 3.0f)),
+        new("KitchenCupboard", new(9.4f, 1.55f, 21.6f), new(11.4f, 1.1f, 24.2f), Opens: "KitchenDoor2_Close"),
+        new("HallTorch", new(2.3f, 1.6f, 17.9f), new(16.0f, 1.0f, 17.0f), Night: true, Torch: true),
     ];
 
     public static void Build(Scene scene)
@@ -40,5 +47,17 @@ public static class HouseTour
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 65;
         HouseLighting.Apply(scene, dark, camera);
+        if (stop.Torch) PlayerRig.Torch(scene, eye).SetActive(true);
+        if (stop.Opens is not null) Open(scene, stop.Opens);
+    }
+
+    /// <summary>Gives the first drawer or cupboard door of that name its clips and plays the open one.</summary>
+    private static void Open(Scene scene, string name)
+    {
+        var leaf = scene.All().First(g => g.Name == name);
+        var kind = All_Loda_Controll.Kinds.First(k => k.Tag == leaf.Tag);
+        var player = leaf.AddComponent<ClipPlayer>();
+        foreach (var clip in HouseClips.Drawer(leaf, kind)) player.Add(clip);
+        player.AutoPlay = kind.OpenClip;
     }
 }

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Creakhouse.Engine;
+
+namespace Creakhouse.Tests.Interaction;
+
+/// <summary>
+/// The real scene "Game" with the bed sped up, run until the player has control; the player is
+/// then moved and turned by hand, and taps the item buttons with touches fed frame by frame.
+/// </summary>
+internal sealed class ItemHouse
+{
+    public Scenario S { get; }
+    public World World => S.World;
+    public ItemsManager Items { get; }
+    public PickUp Ray { get; }
+    public PlayerManager Player { get; }
+    public Qov_Helper Helper { get; }
+
+    /// <summary>Where a looking finger rests: the right half, clear of every button.</summary>
+    private static readonly Vector2 LookPoint = new(900, 120);
+
+    public ItemHouse(Action<SettingsStore>? settings = null)
+    {
+        S = Scenario.Start(GameScenes.Game, st => { st.SetInt(Keys.SpeedUpBedAnima, 1); settings?.Invoke(st); });
+        var game = World.Scene!.FindAll<GameControll>().Single();
+        if (!S.RunUntil(() => game.Player!.ActiveSelf, 5)) throw new InvalidOperationException("the player never got control");
+        S.Run(0.5f);
+        (Items, Player, Helper) = (game.GameObject.GetComponent<ItemsManager>()!, game.PlayerManager!, game.GameObject.GetComponent<Qov_Helper>()!);
+        Ray = Player.P_Cam!.GameObject.GetComponent<PickUp>()!;
+    }
+
+    /// <summary>The loose item of that name lying in the house.</summary>
+    public GameObject Loose(string name) => World.Scene!.All().First(o => o.Name == name && o.Tag == "Items");
+
+    public IEnumerable<GameObject> AllLoose(string name) => World.Scene!.All().Where(o => o.Name == name && o.Tag == "Items");
+
+    /// <summary>Stands the player <paramref name="distance"/> m from the item, on a side from which the item ray meets it, looking at it.</summary>
+    public void Face(GameObject target, float distance = 0.8f)
+    {
+        var at = target.Transform.Position;
+        for (int i = 0; i < 8; i++)
+        {
+            float a = i * MathF.PI / 4;
+            var feet = new Vector3(at.X + MathF.Sin(a) * distance, at.Y, at.Z + MathF.Cos(a) * distance);
+            if (World.Physics.Raycast(feet + Vector3.UnitY * 1.5f, -Vector3.UnitY, 3f, HouseLayers.StepMask, QueryTriggers.Ignore) is not { } ground) continue;
+            var body = ground.Point + Vector3.UnitY;
+            if (World.Physics.OverlapSphere(body, 0.35f, HouseLayers.StepMask, QueryTriggers.Ignore).Count > 0) continue;
+            Stand(ground.Point);
+            World.Run(0.3f);
+            Look(at);
+            var eye = Player.P_Cam!.Position;
+            if (World.Physics.Raycast(eye, at - eye, PickUp.Reach, HouseLayers.InteractionMask)?.GameObject == target) return;
+        }
+        throw new InvalidOperationException($"'{target.Name}' cannot be seen from around it");
+    }
+
+    /// <summary>Puts the player's feet on a floor point (the controller off around the move).</summary>
+    public void Stand(Vector3 floorPoint)
+    {
+        Player.Controller.Enabled = false;
+        Player.PlaceAt(floorPoint);
+        Player.Controller.Enabled = true;
+    }
+
+    /// <summary>Turns body and view toward a world point.</summary>
+    public void Look(Vector3 point)
+    {
+        var d = point - Player.P_Cam!.Position;
+        float yaw = MathF.Atan2(d.X, d.Z) * 180 / MathF.PI;
+        float pitch = MathF.Atan2(d.Y, new Vector2(d.X, d.Z).Length()) * 180 / MathF.PI;
+        Player.SetPlayerLookpos(yaw, pitch);
+    }
+
+    /// <summary>A finger rests on the view for a frame (the ray looks and shows its hints), then lifts.</summary>
+    public void Glance()
+    {
+        World.Touches.Feed(2, LookPoint, true);
+        World.Step(TestWorld.Frame);
+        World.Touches.Feed(2, LookPoint, false);
+        World.Step(TestWorld.Frame);
+    }
+
+    /// <summary>A finger looks (the ray gets ready), then another taps the named button while it rests.</summary>
+    public void Tap(string button)
+    {
+        World.Touches.Feed(2, LookPoint, true);
+        World.Step(TestWorld.Frame);
+        var element = World.UI.FindOnScreen(button) ?? throw new InvalidOperationException($"'{button}' is not on screen");
+        var point = World.UI.TouchPointOf(element);
+        World.Touches.Feed(1, point, true);
+        World.Step(TestWorld.Frame);
+        World.Touches.Feed(1, point, false);
+        World.Touches.Feed(2, LookPoint, false);
+        World.Step(TestWorld.Frame);
+    }
+
+    /// <summary>Faces the item and takes it.</summary>
+    public void Take(GameObject item)
+    {
+        Face(item);
+        Tap(PickUp.HandButton);
+    }
+
+    /// <summary>Throws a loose copy of item <paramref name="id"/> from a point, as a drop from the hand does.</summary>
+    public GameObject DropAt(int id, Vector3 point, bool thrown = true)
+    {
+        if (!thrown) Items.Push = 0;
+        var from = World.Scene!.CreateObject("TestDropPoint");
+        from.Transform.Position = point;
+        Items.SpawnObj(id, from.Transform);
+        World.Destroy(from);
+        return Items.SpawnItem!;
+    }
+
+    public IEnumerable<Noise> NoisesSince(int count) => Helper.Noises.Skip(count);
+
+    public int Heard(string clip) => S.Audio.Of(clip).Count();
+}
