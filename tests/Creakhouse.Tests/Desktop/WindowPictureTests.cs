@@ -21,6 +21,24 @@ public class WindowPictureTests(ITestOutputHelper output)
         Assert.InRange(green.X, pic.Width * 0.4f, pic.Width * 0.6f);
     }
 
+    [SkippableTheory]
+    [InlineData(CameraClear.SolidColor, false)] // the later camera's blue covers the boxes
+    [InlineData(CameraClear.DepthOnly, true)]   // the later camera draws over the boxes, keeping them
+    public void A_later_screen_camera_draws_over_the_earlier_ones(CameraClear clear, bool boxesShow)
+    {
+        var pic = WindowRun.Run(DesktopScenes.Axes, frames: 2, width: 320, height: 180, setUp: world =>
+            world.Scenes.Register(DesktopScenes.Axes, scene =>
+            {
+                DesktopScenes.BuildAxes(scene);
+                // Looking away from the boxes, at nothing.
+                var later = scene.CreateObject("Later");
+                later.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 180, 0);
+                later.AddComponent(new Camera { Depth = 1, ClearMode = clear, Background = new Color(0, 0, 1) });
+            }));
+        Assert.Equal(boxesShow, pic.Where(c => c.R > 200 && c.G < 60 && c.B < 60).Count > 100);
+        Assert.Equal(!boxesShow, pic[5, 5] == (0, 0, 255));
+    }
+
     [SkippableFact]
     public void A_resized_window_is_drawn_and_laid_out_at_its_new_size()
     {
