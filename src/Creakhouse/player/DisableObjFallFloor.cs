@@ -50,7 +50,7 @@ public sealed class DisableObjFallFloor : Component
         }
         else if (other.Tag == "golv" || other.Name == "Ice_Plane")
         {
-            Qov_Helper.Current?.MorvaiHearing(Transform.Position);
+            Qov_Helper.MorvaiHearing(Transform);
             SwitchOff();
             source?.Play();
             Land();

@@ -5,12 +5,6 @@ using Creakhouse.Engine;
 // those parts land with their own definitions; delete each one as its real type is merged.
 namespace Creakhouse;
 
-/// <summary>Placeholder: the hearing call, until the enemy senses land.</summary>
-public sealed partial class Qov_Helper
-{
-    public void MorvaiHearing(Vector3 pos) => _ = pos;
-}
-
 /// <summary>Placeholder: the hand slot, until the item manager lands.</summary>
 public sealed class ItemsManager : Component
 {
