@@ -17,6 +17,9 @@ public static class MorvaiRig
     /// <summary>How tall the figure stands; its eye camera sits at the head.</summary>
     public const float EyeHeight = 2.12f;
 
+    /// <summary>The eyes' own light, under the colour the behaviour sets.</summary>
+    public static readonly Color EyeGlow = new(1f, 0.85f, 0.4f);
+
     public sealed record Parts(GameObject Root, AI_Morvai Ai, GameObject Eyes, Material EyeMaterial);
 
     public static Parts Build(Scene scene, GameObject all, GameControll game, PlayerManager player, HouseMusic music)
@@ -31,8 +34,8 @@ public static class MorvaiRig
         root.AddComponent(new SphereCollider { Radius = 1.0f, Center = new Vector3(0, 1, 0.4f), IsTrigger = true });
         var agent = root.AddComponent(new NavAgent { Radius = 0.3f, Height = 1.7f, Acceleration = 10, AngularSpeed = 360, StoppingDistance = HouseEnemy.FarStop });
 
-        var eyeMaterial = new Material("MorvaiEyes") { Color = Color.White, Emission = new Color(1f, 0.85f, 0.4f), EmissionEnabled = true };
-        var model = Model(scene, root, eyeMaterial);
+        var eyeMaterial = new Material(EyesName) { Color = Color.White, Emission = EyeGlow, EmissionEnabled = true };
+        var model = Figure(scene, root, eyeMaterial);
         var ai = root.AddComponent<AI_Morvai>();
         ai.Enabled = false;
         (ai.GameControll, ai.AudioManager, ai.Qov_Helper) = (game, control.GetComponent<AudioManager>(), control.GetComponent<Qov_Helper>());
@@ -63,7 +66,7 @@ public static class MorvaiRig
     }
 
     /// <summary>The figure with its eyes, bat and dynamite, the clip player, the head turning and its own capsule.</summary>
-    private static GameObject Model(Scene scene, GameObject root, Material eyes)
+    public static GameObject Figure(Scene scene, GameObject root, Material eyes)
     {
         var dress = new Material("MorvaiDress") { Color = new Color(0.32f, 0.22f, 0.28f), MainTexture = ProceduralTextures.Get("fabric") };
         var skin = new Material("OldSkin") { Color = new Color(0.72f, 0.6f, 0.52f) };

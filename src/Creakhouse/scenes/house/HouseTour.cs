@@ -11,7 +11,7 @@ namespace Creakhouse;
 public static class HouseTour
 {
     /// <summary>A viewpoint: where the eye is and what it looks at (world metres), and whether it is night there.</summary>
-    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false);
+    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false, Vector3? Enemy = null);
 
     public static readonly IReadOnlyList<Viewpoint> Stops =
     [
@@ -24,6 +24,7 @@ public static class HouseTour
         new("LivingRoom", new(8.4f, 1.6f, 10.6f), new(3.0f, 0.8f, 14.0f)),
         new("UpperHall", new(2.3f, 1.6f + HousePlan.LevelHeight, 16.0f), new(14.0f, 1.2f + HousePlan.LevelHeight, 18.0f)),
         new("SpiderCellar", new(13.5f, 1.6f - HousePlan.LevelHeight, 8.8f), new(5.0f, 0.3f - HousePlan.LevelHeight, 3.0f)),
+        new("MorvaiInHall", new(3.0f, 1.7f, 17.6f), new(8.0f, 1.5f, 17.3f), Enemy: new(6.3f, 0, 17.4f)),
     ];
 
     public static void Build(Scene scene)
@@ -40,5 +41,17 @@ public static class HouseTour
         var camera = eye.AddComponent<Camera>();
         camera.FieldOfView = 65;
         HouseLighting.Apply(scene, dark, camera);
+        if (stop.Enemy is { } at) EnemyFigure(scene, at, stop.Eye);
+    }
+
+    /// <summary>The first enemy's figure standing at <paramref name="at"/>, looking about, facing the eye.</summary>
+    private static void EnemyFigure(Scene scene, Vector3 at, Vector3 eye)
+    {
+        var stand = scene.CreateObject("TourMorvai").At(at);
+        var look = eye - at;
+        look.Y = 0;
+        stand.Transform.Rotation = MathX.LookRotation(look);
+        var eyes = new Material(MorvaiRig.EyesName) { Color = Color.White, Emission = MorvaiRig.EyeGlow, EmissionEnabled = true };
+        MorvaiRig.Figure(scene, stand, eyes).GetComponent<ClipPlayer>()!.Play(EnemyProfile.Morvai.Walk);
     }
 }
