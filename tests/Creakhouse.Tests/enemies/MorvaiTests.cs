@@ -243,4 +243,37 @@ public class MorvaiTests
         Assert.True(g.M.FollowPlayer);
         Assert.False(g.M.lostTarget);
     }
+
+    [Fact]
+    public void A_creaky_board_underfoot_calls_it_to_the_board()
+    {
+        var g = Playing();
+        PutPlayer(g, Upstairs);
+        Stand(g, new Vector3(5, 0, 12), new Vector3(5, 0, 14));
+        var board = g.S.World.Scene!.All().First(o => o.Name == "CreakyFloor" && o.ActiveInHierarchy && o.GetComponent<KnarrPoints>() is not null);
+        PutPlayer(g, board.Transform.Position with { Y = 0 });
+        g.S.Run(0.1f);
+        Assert.True(g.M.HearObj);
+        Assert.Equal(board.Transform.Position, g.Find("MorvaiHear1")!.Transform.Position);
+    }
+
+    [Fact]
+    public void Blinded_it_sees_nothing_but_notices_a_player_who_walks_into_it()
+    {
+        var g = Playing();
+        var player = new Vector3(1.5f, 0, YardZ);
+        PutPlayer(g, player);
+        Stand(g, player + new Vector3(6, 0, 0), player);
+        (g.M.StartPepperSpray, g.M.PepperSprayTime) = (true, HouseEnemy.BlindSeconds);
+        g.S.Run(0.2f);
+        Assert.False(g.M.SeePlayer);
+        Assert.Equal(g.M.LockEyesColor, g.M.MorvaiEyes!.Color);
+        Assert.True(g.M.BlindEyes!.ActiveSelf);
+        Assert.False(g.M.MorvaiCam!.ActiveSelf);
+
+        PutPlayer(g, g.M.BlindEyes.Transform.Position with { Y = 0 });
+        g.S.Run(0.1f);
+        Assert.True(g.M.HitPlayer);
+        Assert.True(g.Control.LookatMorvai);
+    }
 }

@@ -92,6 +92,7 @@ public static class HouseScene
     private static void Enemies(Scene scene, GameControll game, Qov_Helper helper, PlayerManager player, HouseMusic music)
     {
         scene.CreateObject("HearObj", game.GameObject);
+        foreach (var creak in scene.All().Where(g => g.Name == "CreakyFloor").ToList()) creak.AddComponent<KnarrPoints>();
         var all = scene.CreateObject("ALLEnemy");
         var morvai = MorvaiRig.Build(scene, all, game, player, music);
         (game.ALLEnemy, game.Morvai_Or, game.Morvai, game.MorvaiEyes, game.AI_Morvai) = (all, morvai.Root, morvai.Root, morvai.Eyes, morvai.Ai);
