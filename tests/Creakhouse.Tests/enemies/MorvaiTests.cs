@@ -276,4 +276,21 @@ public class MorvaiTests
         Assert.True(g.M.HitPlayer);
         Assert.True(g.Control.LookatMorvai);
     }
+
+    [Fact]
+    public void Seen_getting_under_a_bed_the_player_is_pulled_out_after_3_s_at_rest_by_the_bed()
+    {
+        var g = Playing();
+        PutPlayer(g, Upstairs);
+        Stand(g, new Vector3(4.5f, 0, 21), new Vector3(3, 0, 22.6f));
+        (g.P.HideOnBed, g.M.FindPlayerHideOnBed) = (true, true);
+        g.S.Run(2.5f);
+        Assert.False(g.M.HitPlayer);
+        Assert.True(g.M.FacePlayer);
+        Assert.True(g.S.RunUntil(() => g.M.HitPlayer, 1));
+        Assert.True(g.P.Die);
+        Assert.True(g.Control.LookatMorvaibed);
+        Assert.False(g.Control.LookatMorvai);
+        Assert.Equal("lookBed", g.M.Animation_Ani!.CurrentClip);
+    }
 }
