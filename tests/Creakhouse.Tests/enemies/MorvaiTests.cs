@@ -63,7 +63,8 @@ public class MorvaiTests
         g.M.NextSearchPos();
         var first = g.M.Target;
         Assert.Contains(first, SearchPoints(g));
-        g.S.Run(1);
+        // Under way (a door on the way holds it still for a moment first): at the walking speed.
+        Assert.True(g.S.RunUntil(() => g.M.AI!.Velocity.Length() > 0.1f && !g.M.SeeDoor, 5));
         Assert.Equal(g.M.WalkSpeed, g.M.AI!.Speed);
         Assert.Equal(2.3f, g.M.WalkSpeed);
 
@@ -224,7 +225,9 @@ public class MorvaiTests
         Assert.False(g.M.HitPlayer || g.M.SeePlayer || g.M.FollowPlayer);
         Assert.True(g.S.RunUntil(() => g.Control.Player!.ActiveSelf, 20));
         Assert.True(g.M.IsActiveAndEnabled);
-        Assert.Contains(g.M.Transform.Position, g.M.morvaiSpawnPos.Select(p => p!.Transform.Position).Select(p => p with { Y = g.M.Transform.Position.Y }));
+        // It starts the day from one of its spawn points (it may have taken its first steps since, at the wake-up's eightfold speed).
+        var start = g.M.Transform.Position;
+        Assert.True(g.M.morvaiSpawnPos.Any(p => Vector3.Distance(p!.Transform.Position with { Y = start.Y }, start) < 1.5f), $"starts at {start}, after {at}");
     }
 
     [Fact]
