@@ -18,7 +18,7 @@ namespace Creakhouse.Desktop;
 /// <see cref="LitShaderSource.MaxPartLights"/> do, the ones whose reach holds deepest (distance
 /// minus range) the point of the sphere nearest the camera win, ties in the picture's order. That
 /// point is the sphere's edge toward the camera for a small part and the camera itself for a
-/// part around it (a level's merged walls), whose lit face is mostly the one near the camera.
+/// part around it (the house's outside cladding), whose lit face is mostly the one near the camera.
 /// A part that no light reaches costs the shader no light loop at all.
 /// </para>
 /// </summary>

@@ -180,9 +180,16 @@ internal sealed class SceneRenderer : IDisposable
                 (m.IsTransparentQueue ? _transparent : _opaque).Add(part);
             }
         }
-        _opaque.Sort((a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : a.Distance.CompareTo(b.Distance));
+        _opaque.Sort((a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : Nearest(a).CompareTo(Nearest(b)));
         _transparent.Sort((a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : b.Distance.CompareTo(a.Distance));
     }
+
+    /// <summary>
+    /// How far the nearest point of a part's bounding sphere is (0 when the camera is inside it):
+    /// opaque parts are drawn in this order, so the walls of the room the camera stands in go
+    /// before what they hide and the rasteriser rejects hidden pixels before shading them.
+    /// </summary>
+    private static float Nearest(in Part p) => MathF.Max(0, p.Distance - p.Radius);
 
     private void DrawPart(in Part p)
     {

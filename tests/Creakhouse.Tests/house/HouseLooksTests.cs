@@ -48,7 +48,9 @@ public class HouseLooksTests(HouseBuildFixture house) : IClassFixture<HouseBuild
         // Two rooms sharing a wall show different faces of it.
         var ground = HouseRooms.Of(HousePlan.Level("Ground"));
         Assert.NotEqual(ground.Single(r => r.Name == "Bedroom").Walls, ground.Single(r => r.Name == "Hall").Walls);
-        var walls = _house.Scene.Find("House/Ground/Walls")!.GetComponent<MeshRenderer>()!;
-        Assert.True(walls.SharedMaterials.Length >= HouseRooms.Styles.Count(s => s.Level == "Ground"));
+        // Each room's faces are a mesh of their own under the level's walls.
+        var looks = _house.Scene.Find("House/Ground/Walls")!.GetComponentsInChildren<MeshRenderer>().SelectMany(r => r.SharedMaterials).Distinct();
+        Assert.True(looks.Count() >= HouseRooms.Styles.Count(s => s.Level == "Ground"));
+        Assert.NotNull(_house.Scene.Find("House/Ground/Walls/HallWalls")?.GetComponent<MeshRenderer>());
     }
 }

@@ -104,7 +104,7 @@ public static class HouseBuilder
         foreach (var (c0, r0, c1, r1) in g.Merge((c, r) => g.Kind(c, r) == CellKind.Archway))
             CellBox(scene, group, "Lintel", g, level, c0, r0, c1, r1, HousePlan.DoorTop, HousePlan.RoomHeight);
         // Wall, lintel and sill boxes are colliders only; their faces are drawn with the rooms.
-        HouseShell.DressWalls(group, level, palette, under);
+        HouseShell.DressWalls(scene, group, level, palette, under);
     }
 
     private static void BuildOpenings(Scene scene, GameObject root, HouseLevel level, HousePalette palette)

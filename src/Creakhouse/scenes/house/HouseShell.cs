@@ -25,7 +25,7 @@ internal static class HouseShell
     /// The walls of one level; <paramref name="under"/> is the ceiling look of the level below, for
     /// the feet of walls standing over it (null on the lowest level).
     /// </summary>
-    public static void DressWalls(GameObject walls, HouseLevel level, HousePalette palette, Material? under)
+    public static void DressWalls(Scene scene, GameObject walls, HouseLevel level, HousePalette palette, Material? under)
     {
         var g = level.Grid;
         var roofed = HouseBuilder.Roofed(g);
@@ -33,6 +33,7 @@ internal static class HouseShell
         var kit = new ShapeKit();
         foreach (var room in HouseRooms.Of(level))
         {
+            var faces = new ShapeKit();
             var look = palette.For(room.Walls);
             foreach (var (c, r) in room.Cells)
                 foreach (var (dc, dr) in PlanGrid.Neighbours)
@@ -43,16 +44,17 @@ internal static class HouseShell
                     float lift = room.Outdoor ? OutsideLift : 0;
                     if (g.Kind(nc, nr) == CellKind.Wall)
                     {
-                        WallFace(kit, m, level, g, c, r, dc, dr, -HousePlan.Slab, top, lift);
-                        if (!room.Outdoor && !cellar) Skirting(kit, palette.Skirting, level, g, c, r, dc, dr);
+                        WallFace(faces, m, level, g, c, r, dc, dr, -HousePlan.Slab, top, lift);
+                        if (!room.Outdoor && !cellar) Skirting(faces, palette.Skirting, level, g, c, r, dc, dr);
                     }
                     else if (Gap(level, nc, nr) is var (bottom, gapTop))
                     {
                         // Over a doorway or window the wall goes on above it (and below a window's sill).
-                        WallFace(kit, m, level, g, c, r, dc, dr, gapTop, top, lift);
-                        if (bottom > 0) WallFace(kit, m, level, g, c, r, dc, dr, -HousePlan.Slab, bottom, lift);
+                        WallFace(faces, m, level, g, c, r, dc, dr, gapTop, top, lift);
+                        if (bottom > 0) WallFace(faces, m, level, g, c, r, dc, dr, -HousePlan.Slab, bottom, lift);
                     }
                 }
+            faces.AddTo(scene.CreateObject(room.Name + "Walls", walls));
         }
         for (int r = 0; r < g.Height; r++)
             for (int c = 0; c < g.Width; c++)
