@@ -39,10 +39,10 @@ public static class HouseGameOver
         var overBody = Standing(scene, cellar, eyes, new(6.3f, Cellar, 15.0f), new(2.9f, Cellar, 10.9f));
 
         var yard = Set(scene, root, game, YardName, dark, "Five days, and the house still stands.\nNobody ever saw you leave.",
-            new(31.2f, 1.5f, 21.6f), new(33.0f, 2.4f, 23.2f), new(21.0f, 2.4f, 14.0f));
+            new(31.6f, 2.9f, 22.4f), new(33.2f, 3.4f, 23.6f), new(21.0f, 1.6f, 14.0f));
         Light(scene, yard, new(31.0f, 6.0f, 24.0f), new(21.0f, 1.5f, 14.0f), new Color(0.55f, 0.65f, 0.95f), 4f, 30, 55);
-        var inDoor = Standing(scene, yard, eyes, new(28.2f, 0, 18.6f), new(31.2f, 0, 21.6f));
-        Light(scene, yard, new(29.4f, 2.8f, 19.8f), new(28.2f, 0, 18.6f), new Color(1f, 0.7f, 0.4f), 3.5f, 8, 60);
+        var inDoor = Standing(scene, yard, eyes, new(25.6f, 0, 17.4f), new(31.6f, 0, 22.4f));
+        Light(scene, yard, new(26.8f, 2.8f, 18.4f), new(25.6f, 0, 17.4f), new Color(1f, 0.7f, 0.4f), 3.5f, 8, 60);
 
         escape.All_Over = [cellar, yard];
         escape.All_Morvai = [overBody, inDoor];
