@@ -2,12 +2,42 @@ using Creakhouse.Engine;
 
 namespace Creakhouse;
 
-/// <summary>The in-game clock of a timed game, started when the player gains control. Placeholder until the routes come.</summary>
+/// <summary>
+/// The run timer of a timed game (setting "Timer" = 1): it counts real seconds from the moment
+/// the player gains control until an escape or the game over stops it, so neither the pause nor
+/// the bed speed-up changes the count, and shows them as minutes, seconds and milliseconds.
+/// Without the setting its text stays empty.
+/// </summary>
 public sealed class IngameTimer : Component
 {
-    /// <summary>The count runs; it has stopped for good (an escape or the game over).</summary>
-    public bool TimerStart, Escape;
+    /// <summary>The minutes, seconds and milliseconds shown.</summary>
+    public int num, num2, num3;
+
+    /// <summary>The setting "Timer" is on.</summary>
+    public bool isable;
 
     /// <summary>The timer's text.</summary>
     public Text? FPS;
+
+    /// <summary>Real seconds counted.</summary>
+    public float Timer;
+
+    /// <summary>The count runs; it has stopped for good (an escape; the game over).</summary>
+    public bool TimerStart, Escape, GameOver;
+
+    protected override void OnFirstFrame() => isable = World.Settings.GetInt(Keys.Timer) == 1;
+
+    protected override void OnFrame()
+    {
+        if (!isable)
+        {
+            if (FPS is not null) FPS.Value = "";
+            return;
+        }
+        if (TimerStart && !Escape && !GameOver) Timer += World.Time.UnscaledDeltaTime;
+        num = (int)(Timer / 60);
+        num2 = (int)(Timer % 60);
+        num3 = (int)((Timer - 60 * num - num2) * 1000);
+        if (FPS is not null) FPS.Value = string.Format("{0:00}:{1:00}.{2:000}", num, num2, num3);
+    }
 }

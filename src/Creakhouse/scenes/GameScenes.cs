@@ -13,6 +13,9 @@ public static class GameScenes
     /// <summary>The house with a still camera at a viewpoint, for looking at it.</summary>
     public const string HouseTour = "HouseTour";
 
+    /// <summary>The house at the moment the fifth day is lost, for looking at the game over.</summary>
+    public const string GameOver = "GameOver";
+
     /// <summary>The scene the window opens on (the house, until the menu comes).</summary>
     public const string Start = Game;
 
@@ -21,5 +24,6 @@ public static class GameScenes
         world.Scenes.Register(Sandbox, SandboxScene.Build);
         world.Scenes.Register(Game, HouseScene.Build);
         world.Scenes.Register(HouseTour, Creakhouse.HouseTour.Build);
+        world.Scenes.Register(GameOver, GameOverTour.Build);
     }
 }

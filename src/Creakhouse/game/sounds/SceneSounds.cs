@@ -3,7 +3,7 @@ namespace Creakhouse;
 /// <summary>
 /// Names of the clips that sit on scene objects' own sources rather than in the clip table
 /// (<see cref="SoundTable.SceneClip"/>): the music and ambience loops in their ordinary style
-/// and the blast.
+/// the blast and the game-over stinger.
 /// </summary>
 public static class SceneSounds
 {
@@ -30,4 +30,7 @@ public static class SceneSounds
 
     /// <summary>The dynamite's explosion.</summary>
     public const string DynamiteBang = "DynamiteBang";
+
+    /// <summary>The clash and the tolling bell as a game-over scene fades in.</summary>
+    public const string GameOverStinger = "GameOverStinger";
 }

@@ -119,5 +119,6 @@ internal static class SoundRecipeList
         Looping(SceneSounds.TeddyMusic, () => MusicBox(8f, 95)),
         Looping(SceneSounds.PallavineMusic, () => GhostChoir(8f, 96)),
         One(SceneSounds.DynamiteBang, () => Blast(1f, 2000)),
+        One(SceneSounds.GameOverStinger, () => GameOverStinger(2010)),
     ];
 }

@@ -98,6 +98,17 @@ internal static partial class SoundRecipes
             .Normalize(0.98f);
     }
 
+    /// <summary>
+    /// The game-over stinger: the catch's clash a fourth lower and longer, then a low bell tolling
+    /// three times down a minor third each, ringing out into an echo.
+    /// </summary>
+    public static SynthSound GameOverStinger(int seed)
+    {
+        var clash = CatchStinger(36.7f, 3.6f, seed);
+        var toll = Chime([220f, 185f, 155.56f], 1.1f, seed + 1).LowPass(1800).Echo(0.31f, 0.45f, 0.45f, 2f);
+        return clash.Mix(toll.Normalize(), 0.75f, 0.9f).FadeOut(1.5f).Normalize(0.95f);
+    }
+
     /// <summary>A blow landing on someone: a thump and a short grunt.</summary>
     public static SynthSound HitGrunt(float voiceHz, int seed) =>
         BodyFall(seed, 90f).Gain(0.8f).Mix(Shout(voiceHz, 0.35f, seed + 1), 0.6f, 0.03f).Normalize(0.9f);

@@ -25,6 +25,8 @@ public sealed class HouseInterface
     public GameObject MicrophoneUI = null!;
     public GameObject MicPhoneUI = null!, TestUI = null!;
     public Image VoiceTip = null!;
+    /// <summary>The run timer's text at the top of the screen, empty unless the game is timed.</summary>
+    public Text Timer = null!;
     /// <summary>The numbered tips the item ray shows (<see cref="PickUp.TextShow"/>), under "Tips".</summary>
     public List<GameObject?> Tip_UI = [];
 
@@ -72,6 +74,10 @@ public sealed class HouseInterface
         ui.Bloom.SetActive(false);
 
         BuildMicrophoneMeter(scene, ui);
+
+        var timer = scene.CreateObject("Timer", ui.Canvas);
+        timer.AddComponent<UIRect>().Place(new Vector2(0.5f, 0), new Vector2(0, 34), new Vector2(300, 44));
+        ui.Timer = timer.AddComponent(new Text { FontSize = 30, Alignment = TextAlignment.MiddleCenter, Color = new UIColor(1, 1, 1, 0.9f) });
 
         ui.Tip_UI = BuildTips(scene, ui.Canvas);
 

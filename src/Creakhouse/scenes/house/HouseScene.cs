@@ -87,6 +87,8 @@ public static class HouseScene
         game.Teddy = Named("Teddy");
         game.ItemWaterDplash = player.WaterDplash;
         HouseDayReset.Wire(scene, game, player, ray);
+        game.IngameTimer.FPS = ui.Timer;
+        HouseGameOver.Build(scene, game, game.EscapeManager, ui, mobile);
         Enemies(scene, game, helper, player, music);
     }
 
