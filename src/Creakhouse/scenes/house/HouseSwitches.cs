@@ -21,6 +21,12 @@ public static class HouseSwitches
 
     public const float GateSeconds = 1.5f;
 
+    /// <summary>How far the door's wall pieces sit in front of the door's middle: the wall's inner face.</summary>
+    private const float WallFace = 0.2f;
+
+    /// <summary>Length of the car's engine bay under the bonnet.</summary>
+    private const float EngineBay = 1.2f;
+
     /// <summary>New pieces by level, in plan metres (y above the level's floor).</summary>
     private static IEnumerable<HousePiece> For(string level) => level switch
     {
@@ -35,8 +41,8 @@ public static class HouseSwitches
         // Three boards screwed over the west wall of the cellar, each held by a right and a left screw.
         Board(1, 18.5f), Board(2, 19.5f), Board(3, 20.5f),
         // The cellar wire's cut end and the lamp that turns green when it is cut.
-        Use("CellarWire_Broken", 1.6f, 2.1f, 16.0f, 0.05f, 0.05f, 0.3f) with { Inactive = true, Layer = HouseLayers.Static },
-        Lamp("Wire_Light_Cellar", 1.6f, 2.4f, 16.6f),
+        Use("CellarWire_Broken", 1.6f, 2.1f, 17.6f, 0.05f, 0.05f, 0.3f) with { Inactive = true, Layer = HouseLayers.Static },
+        Lamp("Wire_Light_Cellar", 1.6f, 2.4f, 18.2f),
         // Where the first fuse shows, and two more fuse places on the camera room's monitor.
         Solid("CamMonitorFuse", 14.9f, 20.5f, 0.08f, 0.35f, 0.25f, 1.2f, Finish.Metal) with { Inactive = true },
         Group("FusePlace", Use("CamMonitoFuseGreen", 14.9f, 1.4f, 21.0f, 0.1f, 0.4f, 0.3f), Solid("CamMonitorFuse", 14.9f, 21.0f, 0.08f, 0.35f, 0.25f, 1.2f, Finish.Metal) with { Inactive = true }),
@@ -73,10 +79,10 @@ public static class HouseSwitches
     [
         // The attic fan, run by the wire beside it: touching the blades hurts until the wire is cut.
         Group("AtticFan",
-            Solid("Fan", 17.5f, 24.3f, 0.8f, 0.8f, 0.1f, 1.2f, Finish.Metal),
-            Use("FanCollider", 17.5f, 1.6f, 24.2f, 0.8f, 0.8f, 0.2f, finish: Finish.None),
-            Use("FanWire", 18.3f, 2.2f, 24.4f, 0.05f, 0.4f, 0.05f),
-            Use("FanWire_Broken", 18.3f, 2.3f, 24.4f, 0.05f, 0.2f, 0.05f) with { Inactive = true, Layer = HouseLayers.Static }),
+            Solid("Fan", 17.5f, 24.3f, 0.8f, 0.8f, 0.1f, 0.3f, Finish.Metal),
+            Use("FanCollider", 17.5f, 0.7f, 24.2f, 0.8f, 0.8f, 0.2f, finish: Finish.None),
+            Use("FanWire", 18.3f, 0.5f, 24.4f, 0.05f, 0.4f, 0.05f),
+            Use("FanWire_Broken", 18.3f, 0.6f, 24.4f, 0.05f, 0.2f, 0.05f) with { Inactive = true, Layer = HouseLayers.Static }),
         // The TV room's four picture rings on the attic's west wall.
         Rings(15.05f, 21.0f),
         // Shells and darts on the store-room shelf.
@@ -103,7 +109,7 @@ public static class HouseSwitches
         var room = new HousePiece("TVRoomRings") { At = new(x, 0, z), Yaw = 90 };
         for (int k = 1; k <= 4; k++)
         {
-            var ring = Use(k == 1 ? "ring" : $"ring{k}", (k - 2.5f) * 0.7f, 1.5f, 0.05f, 0.5f, 0.5f, 0.06f, finish: Finish.DarkWood);
+            var ring = Use(k == 1 ? "ring" : $"ring{k}", (k - 2.5f) * 0.7f, 1.3f, 0.05f, 0.5f, 0.5f, 0.06f, finish: Finish.DarkWood);
             foreach (var pic in new[] { "MorvaiPic", "OskelinPic", "MomPic", "SpiderMomPic" })
                 ring = ring.With(Use(pic + k, 0, 0, 0.04f, 0.4f, 0.4f, 0.02f, finish: Finish.Paint) with { Inactive = true });
             room = room.With(ring);
@@ -146,9 +152,12 @@ public static class HouseSwitches
         // The front door's extra locks: the lever's box, its lock, the code lock's dial, the wire and its lamp.
         if (Named("FrontDoor") is { } front)
         {
-            Held(HouseBuilder.Attach(scene, front, Solid("SpakBoxLock", -0.75f, 0.1f, 0.35f, 0.5f, 0.03f, 1.35f, Finish.Metal), palette));
-            Held(HouseBuilder.Attach(scene, front, Solid("Bom", 0, 0.12f, 1.3f, 0.1f, 0.06f, 1.05f, Finish.DarkWood), palette));
-            var dial = HouseBuilder.Attach(scene, front, Use("L1", 0.3f, 1.25f, 0.11f, 0.06f, 0.06f, 0.01f) with { Layer = HouseLayers.Static }, palette);
+            Held(HouseBuilder.Attach(scene, front, Solid("SpakBoxLock", -0.75f, 0.07f + WallFace, 0.35f, 0.5f, 0.03f, 1.35f, Finish.Metal), palette));
+            Held(HouseBuilder.Attach(scene, front, Solid("Bom", 0, 0.12f, 1.3f, 0.1f, 0.06f, 0.3f, Finish.DarkWood), palette));
+            // The lever's box and the battery lock hang on the wall beside the door: out on its inner face.
+            foreach (var name in new[] { "SpakBox", "DoorBatteryLocker" })
+                if (front.FindChild(name) is { } onWall) onWall.Transform.LocalPosition += new Vector3(0, 0, WallFace);
+            var dial = HouseBuilder.Attach(scene, front, new HousePiece("L1") { At = new(0.3f, 1.25f, 0.06f) }, palette);
             Clips(dial, HouseClips.Tilt(dial, new(0, 0, 180), "DlockAnim"));
             HouseBuilder.Attach(scene, front, Use("DoorWire_Broken", -0.3f, 1.85f, 0.1f, 0.15f, 0.02f, 0.02f) with { Inactive = true, Layer = HouseLayers.Static }, palette);
             HouseBuilder.Attach(scene, front, Lamp("Wire_Light_Door", -0.05f, 1.95f, 0.1f), palette);
@@ -172,7 +181,15 @@ public static class HouseSwitches
         foreach (var o in Every("ChainCutCollider", "GarageportLocked", "TopplocksSkruvar", "Car")) Source(o);
         if (Named("SuperCar") is { } superCar) HouseBuilder.Attach(scene, superCar, Wheel(31.0f, 14.5f), palette);
         if (Named("Car") is { } car)
+        {
             HouseBuilder.Attach(scene, car, Solid("CarBatteryInPlace", -0.45f, 1.6f, 0.3f, 0.2f, 0.2f, 0.9f, Finish.Metal) with { Inactive = true }, palette);
+            // The engine bay under the bonnet is open down to the engine, so its parts can be reached once the bonnet is up.
+            if (car.FindChild("CarBody")?.GetComponent<BoxCollider>() is { } body)
+                (body.Size, body.Center) = (body.Size with { Z = body.Size.Z - EngineBay }, body.Center with { Z = body.Center.Z - EngineBay / 2 });
+            HouseBuilder.Attach(scene, car, Solid("EngineBlock", 0, 2.1f - EngineBay / 2, 1.8f, 0.6f, EngineBay, 0.2f, Finish.None), palette);
+        }
+        // The cellar wire ran over the top of the stairs, out of reach: it runs on along the wall past them.
+        foreach (var o in Every("CellarWire")) o.Transform.Position += new Vector3(0, 0, 1.6f);
 
         // The screws, the boards they hold and the old house's plate.
         foreach (var o in all.Where(g => g.Name.StartsWith("CellarSkruv", StringComparison.Ordinal)))
