@@ -34,10 +34,11 @@ internal sealed class ItemHouse
 
     public IEnumerable<GameObject> AllLoose(string name) => World.Scene!.All().Where(o => o.Name == name && o.Tag == "Items");
 
-    /// <summary>Stands the player <paramref name="distance"/> m from the item, on a side from which the item ray meets it, looking at it.</summary>
+    /// <summary>Stands the player <paramref name="distance"/> m from the item (or fixture), on a side from which the item ray meets it, looking at it.</summary>
     public void Face(GameObject target, float distance = 0.8f)
     {
-        var at = target.Transform.Position;
+        // The middle of its box: a door leaf's origin is its hinge, on the very edge of what the ray can meet.
+        var at = target.GetComponent<BoxCollider>() is { } box ? target.Transform.TransformPoint(box.Center) : target.Transform.Position;
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4;

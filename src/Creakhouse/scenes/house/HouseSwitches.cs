@@ -57,8 +57,25 @@ public static class HouseSwitches
                 new HousePiece("generatorStartSound") { Inactive = true })),
         // The bamboo pole in its place on the pier.
         Solid("bamboo_InPlace", 24.6f, 3.2f, 1.8f, 0.08f, 0.08f, 0.3f, Finish.Wood) with { Inactive = true },
-        // The car's parts in place and the sewer lock's stick.
+        // The spark plug in place on the engine.
         Solid("SparkPlugOnPlace", 19.0f, 14.6f, 0.12f, 0.08f, 0.12f, 1.0f, Finish.Metal) with { Inactive = true },
+        // The shotgun's drawing on the garage workbench: its three parts go on it, then the gun lies there.
+        Use("ShotGunBluprint", 22.0f, 0.91f, 16.5f, 0.5f, 0.02f, 0.8f, finish: Finish.Paint).With(
+            Group("Parts",
+                Solid("ShotgunP1Bord", 0, -0.25f, 0.1f, 0.04f, 0.3f, 0.01f, Finish.Metal) with { Inactive = true },
+                Solid("ShotgunP2Bord", 0, 0.05f, 0.1f, 0.04f, 0.3f, 0.01f, Finish.Metal) with { Inactive = true },
+                Solid("ShotgunP3Bord", 0, 0.3f, 0.12f, 0.05f, 0.2f, 0.01f, Finish.DarkWood) with { Inactive = true }),
+            Use("Shotgun", 0, 0.04f, 0, 0.12f, 0.05f, 0.75f, finish: Finish.Metal) with { Inactive = true }),
+        // The spider cellar: the spider's plate and the floor hatch held by four screws.
+        Group("SpiderPlate", Use("MeatPlate", 6.0f, 0.03f, 8.6f, 0.4f, 0.04f, 0.4f, finish: Finish.Stone),
+            Solid("MeatOnPlate", 6.0f, 8.6f, 0.25f, 0.08f, 0.2f, 0.05f, Finish.Paint) with { Inactive = true }),
+        Group("SpiderCellarHatch",
+            Leaf("1_LuckaSpiderCellar", "Untagged", 11.5f, 0.01f, 8.0f, 1.0f, 0.03f, 1.0f, Finish.Metal) with { Layer = HouseLayers.Static },
+            Group("Screws",
+                Use("Skruv1_SpiderCellarHolder", 11.6f, 0.04f, 7.6f, 0.05f, 0.04f, 0.05f),
+                Use("Skruv1_SpiderCellarHolder", 12.4f, 0.04f, 7.6f, 0.05f, 0.04f, 0.05f),
+                Use("Skruv1_SpiderCellarHolder", 11.6f, 0.04f, 8.4f, 0.05f, 0.04f, 0.05f),
+                Use("Skruv1_SpiderCellarHolder", 12.4f, 0.04f, 8.4f, 0.05f, 0.04f, 0.05f))),
     ];
 
     private static IEnumerable<HousePiece> Ground() =>
@@ -70,6 +87,14 @@ public static class HouseSwitches
         // Two more wheel places on the super car (the first hangs with the car).
         Group("WheelPlace", Use("WheelCollier", 31.0f, 0.35f, 17.5f, 0.2f, 0.7f, 0.7f), Wheel(31.0f, 17.5f)),
         Group("WheelPlace", Use("WheelCollier", 33.0f, 0.35f, 17.5f, 0.2f, 0.7f, 0.7f), Wheel(33.0f, 17.5f)),
+        // The living room's empty frames: four paintings hang in them.
+        Group("Tavelramar",
+            Use("Tavelram", 3.0f, 1.4f, 14.95f, 1.6f, 0.5f, 0.04f, finish: Finish.DarkWood),
+            Painting("TB1OnPlace", 2.4f), Painting("TB2OnPlace", 2.8f), Painting("TB3OnPlace", 3.2f), Painting("TB4OnPlace", 3.6f)),
+        // The hall's camera, broken with the hammer.
+        Group("HallCamera",
+            Use("Kamera", 10.0f, 2.3f, 14.85f, 0.2f, 0.15f, 0.25f),
+            Solid("KameraBroken", 10.0f, 14.85f, 0.2f, 0.08f, 0.25f, 2.2f, Finish.Metal) with { Inactive = true }),
         // The piano's keys and the clock's face.
         Use("PlayPianoColl", 17.5f, 1.0f, 14.05f, 1.3f, 0.1f, 0.2f, finish: Finish.None),
         Use("ClockFace", 21.9f, 1.7f, 14.28f, 0.35f, 0.35f, 0.04f, finish: Finish.Metal),
@@ -85,6 +110,18 @@ public static class HouseSwitches
             Use("FanWire_Broken", 18.3f, 0.6f, 24.4f, 0.05f, 0.2f, 0.05f) with { Inactive = true, Layer = HouseLayers.Static }),
         // The TV room's four picture rings on the attic's west wall.
         Rings(15.05f, 21.0f),
+        // The store room's safe and weapon cabinet (a crossbow and darts behind its door).
+        new HousePiece("Safe") { At = new(16.2f, 0, 10.4f), Box = new(0.6f, 0.6f, 0.5f), BoxCenter = new(0, 0.3f, 0), Finish = Finish.Metal }.With(
+            Leaf("SafeDoor", "Untagged", -0.28f, 0.05f, 0.27f, 0.56f, 0.5f, 0.03f, Finish.Metal).With(new HousePiece("Collider"))),
+        new HousePiece("WeaponCabinet") { At = new(19.0f, 0, 10.35f), Box = new(1.0f, 1.8f, 0.4f), BoxCenter = new(0, 0.9f, -0.05f), Finish = Finish.DarkWood }.With(
+            Leaf("WeaponKeyDoor", "Untagged", -0.5f, 0.05f, 0.18f, 1.0f, 1.7f, 0.03f, Finish.DarkWood).With(new HousePiece("Collider")),
+            Use("Crossbow", 0, 1.2f, 0.05f, 0.6f, 0.1f, 0.1f, finish: Finish.Wood) with { Inactive = true },
+            Group("AllStunnSyringe",
+                Use("TranquilizerDart", -0.2f, 0.6f, 0.05f, 0.3f, 0.03f, 0.03f, finish: Finish.Wood),
+                Use("TranquilizerDart", 0.2f, 0.6f, 0.05f, 0.3f, 0.03f, 0.03f, finish: Finish.Wood)) with { Inactive = true }),
+        // The prison's two bed springs: both pulled out, the prison door comes loose.
+        Use("Sprint1", 14.9f, 0.6f, 11.4f, 0.05f, 0.1f, 0.1f),
+        Use("Sprint1", 14.9f, 0.6f, 12.6f, 0.05f, 0.1f, 0.1f),
         // Shells and darts on the store-room shelf.
         Use("Ammo", 21.5f, 1.05f, 11.6f, 0.12f, 0.06f, 0.06f, finish: Finish.Paint),
         Use("Ammo", 21.5f, 1.05f, 12.0f, 0.12f, 0.06f, 0.06f, finish: Finish.Paint),
@@ -116,6 +153,8 @@ public static class HouseSwitches
         }
         return room;
     }
+
+    private static HousePiece Painting(string name, float x) => Solid(name, x, 14.93f, 0.35f, 0.45f, 0.02f, 1.18f, Finish.Paint) with { Inactive = true };
 
     private static HousePiece Wheel(float x, float z) => Solid("WheelInPlace", x, z, 0.25f, 0.7f, 0.7f, finish: Finish.Fabric) with { Inactive = true };
 
@@ -183,6 +222,9 @@ public static class HouseSwitches
         if (Named("Car") is { } car)
         {
             HouseBuilder.Attach(scene, car, Solid("CarBatteryInPlace", -0.45f, 1.6f, 0.3f, 0.2f, 0.2f, 0.9f, Finish.Metal) with { Inactive = true }, palette);
+            HouseBuilder.Attach(scene, car, Use("FuelTankCollider", 0.92f, 0.8f, -1.4f, 0.05f, 0.15f, 0.15f, finish: Finish.None), palette);
+            HouseBuilder.Attach(scene, car, Use("TopplocksCollider", 0, 0.95f, 1.8f, 0.3f, 0.05f, 0.15f), palette);
+            HouseBuilder.Attach(scene, car, Solid("TopplockInPlace", 0, 1.8f, 0.3f, 0.05f, 0.15f, 0.92f, Finish.Metal) with { Inactive = true }, palette);
             // The engine bay under the bonnet is open down to the engine, so its parts can be reached once the bonnet is up.
             if (car.FindChild("CarBody")?.GetComponent<BoxCollider>() is { } body)
                 (body.Size, body.Center) = (body.Size with { Z = body.Size.Z - EngineBay }, body.Center with { Z = body.Center.Z - EngineBay / 2 });
@@ -234,6 +276,15 @@ public static class HouseSwitches
         foreach (var o in Every("FanCollider", "PlayPianoColl")) Source(o).Clip = HouseSounds.Own(o.Name);
         foreach (var o in Every("ClockFace")) Clips(o, HouseClips.Tilt(o, new(0, -100, 0), "ClockFaceOpen"));
         foreach (var o in Every("TVRoomRings")) o.AddComponent<TVRoom>();
+
+        // The puzzles' doors and pieces.
+        foreach (var o in Every("SafeDoor")) Clips(o, HouseClips.Swing(o, "safeDoorOpen", null));
+        foreach (var o in Every("WeaponKeyDoor")) Clips(o, HouseClips.Swing(o, "VapenDoorOpen", null));
+        foreach (var door in Every("SafeDoor", "WeaponKeyDoor"))
+            if (door.FindChild("Collider") is { } rattle) Source(rattle).Clip = HouseSounds.Own("LockedCabinet");
+        foreach (var o in Every("Sprint1")) Clips(o, [HouseClips.Shift(o, "sprintAnim", new(-0.3f, 0, 0))]);
+        foreach (var o in Every("Skruv1_SpiderCellarHolder")) Clips(o, [HouseClips.Shift(o, "screwAnim", new(0, 0.08f, 0))]);
+        foreach (var o in Every("1_LuckaSpiderCellar")) Clips(o, HouseClips.Tilt(o, new(0, 0, 100), "skruvLucka"));
     }
 
     /// <summary>Links the item ray to the objects its uses reach by reference.</summary>
@@ -247,6 +298,8 @@ public static class HouseSwitches
         ray.TVRoom = scene.FindAll<TVRoom>(includeInactive: true).FirstOrDefault();
         ray.prisonDoor = Named("prisonDoor_Close");
         ray.CarWood = Named("CarWood");
+        ray.AllStunnSyringe = Named("AllStunnSyringe");
+        ray.Crossbow = Named("WeaponCabinet")?.FindChild("Crossbow");
         ray.SuperCar = Named("SuperCar");
         ray.AI_RemakeMorvai = scene.FindAll<AI_RemakeMorvai>(includeInactive: true).FirstOrDefault();
         ray.AI_Spider = scene.FindAll<AI_Spider>(includeInactive: true).FirstOrDefault();
