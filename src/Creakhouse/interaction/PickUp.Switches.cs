@@ -292,6 +292,7 @@ public sealed partial class PickUp
         float speed = 1;
         var anima = fan.GetComponent<ClipPlayer>();
         var audio = fan.GetComponent<AudioSource>();
+        double last = World.Time.GameTime;
         while (speed > 0)
         {
             if (broken.ActiveSelf)
@@ -300,7 +301,10 @@ public sealed partial class PickUp
                 if (audio is not null) audio.Volume = speed;
             }
             yield return new WaitSeconds(FanStepSeconds);
-            speed -= FanStep;
+            // A step per 0.02 s of game time, however long the frames are.
+            double now = World.Time.GameTime;
+            speed -= FanStep * (float)((now - last) / FanStepSeconds);
+            last = now;
         }
         Show(Sib(fan, "FanCollider"), false);
         if (anima is not null) anima.Enabled = false;

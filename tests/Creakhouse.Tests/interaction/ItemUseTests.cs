@@ -211,6 +211,63 @@ public class ItemUseTests
     }
 
     [Fact]
+    public void Counted_parts_open_what_they_hold_on_the_last_one()
+    {
+        var h = new ItemHouse();
+        var hatch = Fixture(h, "1_LuckaSpiderCellar");
+        var screws = h.World.Scene!.All().Where(o => o.Name == "Skruv1_SpiderCellarHolder").ToList();
+        foreach (var screw in screws.Take(3)) Use(h, screw, PickUp.Screwdriver);
+        Assert.False(hatch.GetComponent<ClipPlayer>()!.IsPlaying());
+        Use(h, screws[3], PickUp.Screwdriver);
+        Assert.Equal(4, h.Ray.Skruv_SpiderCellar);
+        Assert.Equal(HouseClips.SwingSeconds, hatch.GetComponent<ClipPlayer>()!.GetTime("skruvLucka"), 0.05f);
+
+        var prison = h.Ray.prisonDoor!;
+        var springs = h.World.Scene.All().Where(o => o.Name == "Sprint1").ToList();
+        Use(h, springs[0], EmptyHand);
+        Assert.Equal("prisonDoor_Close", prison.Name);
+        Use(h, springs[1], EmptyHand);
+        Assert.Equal("Untagged", prison.Name);
+        Assert.False(prison.GetComponent<Rigidbody>()!.IsKinematic);
+
+        Use(h, "WeaponKeyDoor", 11);
+        Assert.True(h.Ray.Crossbow!.ActiveInHierarchy);
+        Assert.Equal("Crossbow", h.Ray.Crossbow.Name);
+
+        // The paintings: the fourth ends the frames' use and says so.
+        foreach (var painting in new[] { 14, 15, 16 }) Use(h, "Tavelram", painting);
+        Assert.Equal(3, h.Ray.PaintingNum);
+        Use(h, "Tavelram", 17);
+        Assert.True(h.Ray.Tip(PickUp.LastPaintingTip)!.ActiveSelf);
+        Assert.DoesNotContain(h.World.Scene.All(), o => o.Name == "Tavelram");
+
+        // The shotgun's three parts on its drawing make the gun, which is then taken like any.
+        var drawing = Fixture(h, "ShotGunBluprint");
+        foreach (var part in new[] { 27, 25, 26 }) Use(h, drawing, part);
+        Assert.Equal("Untagged", drawing.Name);
+        Assert.False(drawing.FindChild("Parts")!.ActiveSelf);
+        var gun = drawing.FindChild("Shotgun")!;
+        Assert.True(gun.ActiveSelf);
+        Use(h, gun, EmptyHand);
+        Assert.Equal(24, h.Items.Held);
+    }
+
+    [Fact]
+    public void The_cut_fan_runs_down_in_about_two_seconds_and_then_stops_hurting()
+    {
+        var h = new ItemHouse();
+        var fan = Fixture(h, "Fan");
+        var blades = Fixture(h, "FanCollider");
+        Use(h, "FanWire", 0);
+        Assert.True(fan.GetComponent<ClipPlayer>()!.GetSpeed("FanSpinn") < 0.6f);
+        Assert.True(blades.ActiveSelf);
+        h.S.Run(1.2f);
+        Assert.False(blades.ActiveSelf);
+        Assert.False(fan.GetComponent<ClipPlayer>()!.Enabled);
+        Assert.Equal(0, h.Ray.Door_Wire);
+    }
+
+    [Fact]
     public void The_generator_needs_its_cable_and_its_button_before_the_lever_opens_the_gates()
     {
         var h = new ItemHouse();
