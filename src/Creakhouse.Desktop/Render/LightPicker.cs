@@ -15,9 +15,11 @@ namespace Creakhouse.Desktop;
 /// <para>
 /// A part (<see cref="ForPart"/>): of the picture's lights, those whose reach touches the part's
 /// bounding sphere, and for a spot light whose cone does too; when more than
-/// <see cref="LitShaderSource.MaxPartLights"/> do, the ones whose reach holds the sphere's
-/// centre deepest (distance minus range) win, ties in the picture's order. A part that no light
-/// reaches costs the shader no light loop at all.
+/// <see cref="LitShaderSource.MaxPartLights"/> do, the ones whose reach holds deepest (distance
+/// minus range) the point of the sphere nearest the camera win, ties in the picture's order. That
+/// point is the sphere's edge toward the camera for a small part and the camera itself for a
+/// part around it (a level's merged walls), whose lit face is mostly the one near the camera.
+/// A part that no light reaches costs the shader no light loop at all.
 /// </para>
 /// </summary>
 internal sealed class LightPicker
@@ -34,11 +36,14 @@ internal sealed class LightPicker
     public Light this[int i] => _chosen[i];
     public Light? Sun { get; private set; }
 
+    private Vector3 _viewer;
+
     public void Pick(IReadOnlyList<Light> lights, Vector3 cameraPosition)
     {
         _candidates.Clear();
         _chosen.Clear();
         Sun = null;
+        _viewer = cameraPosition;
         float sunPower = 0;
         for (int i = 0; i < lights.Count; i++)
         {
@@ -68,13 +73,16 @@ internal sealed class LightPicker
     /// <summary>Writes the indices (into this picture's lights) of those that light a part with this bounding sphere; returns how many.</summary>
     public int ForPart(Vector3 centre, float radius, int[] into)
     {
+        var toViewer = _viewer - centre;
+        float away = toViewer.Length();
+        var near = away <= radius ? _viewer : centre + toViewer * (radius / away);
         int n = 0;
         for (int i = 0; i < _chosen.Count; i++)
         {
             var toPart = centre - _pos[i];
             float d = toPart.Length();
             if (d > _range[i] + radius || !InCone(toPart, d, radius, i)) continue;
-            float depth = d - _range[i];
+            float depth = Vector3.Distance(near, _pos[i]) - _range[i];
             if (n < LitShaderSource.MaxPartLights) n++;
             else if (depth >= _depth[n - 1]) continue;
             // Keep the list ordered by depth, deepest first; a later light goes after equal ones.

@@ -9,7 +9,8 @@ namespace Creakhouse.Desktop;
 
 /// <summary>
 /// Draws the live scene through every enabled camera: cameras with a target picture first,
-/// then the screen cameras, each group by depth (ties in the order they were enabled). For one
+/// then the screen cameras, each group by depth (ties in the order they were enabled); screen
+/// cameras before the last one that clears colour are skipped, since it covers them. For one
 /// camera: clear (sky, colour or depth only), opaque parts near to far, outline hulls, then
 /// the parts in the transparent queue far to near; then the camera's effects, if any, turn its
 /// picture into the final one. Parts outside the camera's view are skipped.
@@ -55,15 +56,18 @@ internal sealed class SceneRenderer : IDisposable
         _cameras.AddRange(world.Render.Cameras);
         // Stable: targets first, then by depth.
         var ordered = _cameras.Select((c, i) => (c, i)).OrderBy(x => x.c.TargetTexture is null ? 1 : 0).ThenBy(x => x.c.Depth).ThenBy(x => x.i).Select(x => x.c).ToList();
+        // A screen camera that a later one clears over in full would be drawn for nothing.
+        int firstShown = ordered.FindLastIndex(c => c.TargetTexture is null && c.ClearMode != CameraClear.DepthOnly);
         bool screenDrawn = false;
-        foreach (var cam in ordered)
+        for (int k = 0; k < ordered.Count; k++)
         {
+            var cam = ordered[k];
             if (cam.TargetTexture is { } rt)
             {
                 var target = _gpu.Target(rt);
                 DrawCamera(world, cam, rt.Width, rt.Height, target, time);
             }
-            else
+            else if (k >= firstShown)
             {
                 DrawCamera(world, cam, width, height, null, time);
                 screenDrawn = true;

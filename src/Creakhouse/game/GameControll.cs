@@ -52,6 +52,8 @@ public sealed partial class GameControll : Component
     public GameObject? Morvai_Or, Oskelin_Or, Morvai, MorvaiEyes, Oskelin, OskelinEyes;
     public GameObject? SpiderMom, SpiderMomEyes, PallavineMom, PallavineMomEyes, RemakeMorvai, RemakeMorvaiEye;
     public GameObject? Monster, MonsterEyes, Pallavine, Rat, ALLEnemy;
+    /// <summary>What the enemies turn their heads to: the player's head.</summary>
+    public GameObject? enemysee;
     public List<GameObject?> All_VHS_Camera = [], Map = [];
 
     // ---- interface -------------------------------------------------------------------

@@ -7,11 +7,10 @@ namespace Creakhouse;
 public sealed record Noise(string Tag, Vector3 Position, double Time);
 
 /// <summary>
-/// The noise calls. A noise at a transform (or at its child "NoisePos") replaces the last noise
-/// of its pair of enemies: the markers tagged for that pair go, and when the scene holds a
-/// "HearObj" two copies of it mark the spot, one per enemy of the pair. Nothing is heard while
-/// the player is in the spider cellar. Every noise heard is kept in <see cref="Noises"/>, in order;
-/// the enemies' own reaction comes with the enemies.
+/// The noise calls every noisy thing of the house makes. A noise reaches its enemies wherever they
+/// are: it moves their markers (copies of the scene's "HearObj") to the noise and sends them
+/// running there. Nothing is heard from the spider mother's cellar. Every noise heard is kept, in
+/// order, in the live helper's <see cref="Noises"/>.
 /// </summary>
 public sealed partial class Qov_Helper
 {
@@ -19,23 +18,39 @@ public sealed partial class Qov_Helper
 
     public readonly List<Noise> Noises = [];
 
-    /// <summary>The noise for the first enemy and the remake: markers "MorvaiHear" and "MorvaiHear1".</summary>
-    public void MorvaiHearing(Transform pos) => Hear(pos, MorvaiTag, "MorvaiHear", "MorvaiHear1");
+    /// <summary>The first pair of enemies: the first enemy and its remade variant.</summary>
+    public static void MorvaiHearing(Transform pos) =>
+        Hearing(pos, MorvaiTag, "MorvaiHear", "MorvaiHear1", All_Morvai, RemakeMorvai);
 
-    /// <summary>The noise for the second enemy and the mother: markers "OskelinHear" and "OskelinHear1".</summary>
-    public void OskelinHearing(Transform pos) => Hear(pos, OskelinTag, "OskelinHear", "OskelinHear1");
+    /// <summary>The second pair: the second enemy and the mother.</summary>
+    public static void OskelinHearing(Transform pos) =>
+        Hearing(pos, OskelinTag, "OskelinHear", "OskelinHear1", All_Oskelin, VMom);
 
-    private void Hear(Transform pos, string tag, string first, string second)
+    private static void Hearing(Transform pos, string tag, string first, string second, List<GameObject?> enemies, GameObject? variant)
     {
-        if (GameControll is { SpiderCellar: true } || World.Scene is not { } scene) return;
+        if (GameControll is { SpiderCellar: true }) return;
+        var world = pos.GameObject.World;
+        var scene = world?.Scene;
+        if (world is null || scene is null) return;
         var at = pos.Find("NoisePos") ?? pos;
-        Noises.Add(new Noise(tag, at.Position, World.Time.GameTime));
-        foreach (var old in scene.FindAllWithTag(tag)) World.Destroy(old);
-        if (scene.Find("HearObj") is not { } marker) return;
-        foreach (var name in new[] { first, second })
-        {
-            var copy = World.Instantiate(marker, at.Position, at.Rotation);
-            (copy.Tag, copy.Name) = (tag, name);
-        }
+        Current?.Noises.Add(new Noise(tag, at.Position, world.Time.GameTime));
+        foreach (var old in scene.FindAllWithTag(tag)) world.Destroy(old);
+        if (scene.Find("HearObj") is { } template)
+            foreach (var name in new[] { first, second })
+            {
+                var marker = world.Instantiate(template, at.Position, at.Rotation);
+                (marker.Name, marker.Tag) = (name, tag);
+            }
+        if (enemies.Count > 0) Alert(enemies[0]);
+        Alert(variant);
+    }
+
+    /// <summary>An active enemy runs to its marker, and stops looking about for a lost player.</summary>
+    private static void Alert(GameObject? enemy)
+    {
+        if (enemy is not { ActiveInHierarchy: true } || enemy.GetComponent<HouseEnemy>() is not { } e) return;
+        e.HearObj = true;
+        e.lostTarget = false;
+        e.SearchTime = 0;
     }
 }

@@ -70,10 +70,10 @@ public sealed class ItemDrop : Component
         else if (other.Tag == "golv" || other.Name == "Ice_Plane")
         {
             IsTrigger = true;
-            Qov_Helper.Current?.MorvaiHearing(Transform);
+            Qov_Helper.MorvaiHearing(Transform);
             source?.Play();
             StartRoutine(LooseCleanUp.Run(World, item, () => IsNotCollider));
-            if (item.Name == "VaseOskelin") Qov_Helper.Current?.OskelinHearing(Transform);
+            if (item.Name == "VaseOskelin") Qov_Helper.OskelinHearing(Transform);
         }
         if (other.Name == "ObjHolder") item.Transform.SetParent(other.Transform);
         yield break;

@@ -105,8 +105,8 @@ public sealed partial class PickUp
         ["GiljotinSpak"] = new(o =>
         {
             Clip(o.Transform.Parent?.GameObject, "giljotinOn");
-            Qov_Helper?.OskelinHearing(o.Transform);
-            Qov_Helper?.MorvaiHearing(o.Transform);
+            Creakhouse.Qov_Helper.OskelinHearing(o.Transform);
+            Creakhouse.Qov_Helper.MorvaiHearing(o.Transform);
         }, o => !Animating(o.Transform.Parent?.GameObject)),
         ["1_Wheel_SpiderCellar_InPlace"] = new(o =>
         {
@@ -198,7 +198,7 @@ public sealed partial class PickUp
         ["PlayPianoColl"] = new(o =>
         {
             Sound(o);
-            if (Transform.Parent is { } parent) Qov_Helper?.MorvaiHearing(parent);
+            if (Transform.Parent is { } parent) Creakhouse.Qov_Helper.MorvaiHearing(parent);
         }),
         ["SewerDoorCollier"] = new(o =>
         {

@@ -148,7 +148,7 @@ public sealed partial class PickUp
         ["DoorBatteryLocker"] = new([13], (o, i) =>
         {
             EscapeManager?.Set(Door.Battery);
-            Qov_Helper?.MorvaiHearing(Transform);
+            Creakhouse.Qov_Helper.MorvaiHearing(Transform);
             Clip(o, "BatteryLockOpen");
             PlaceObj(o, o.FindChild("BatteryInPlace"), i);
         }, Hint: 4),

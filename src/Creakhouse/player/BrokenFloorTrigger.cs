@@ -17,7 +17,7 @@ public sealed class BrokenFloorTrigger : Component
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Name != "Player") return;
-        Qov_Helper.Current?.MorvaiHearing(Transform);
+        Qov_Helper.MorvaiHearing(Transform);
         if (BrokenFloor is not null)
             foreach (var board in BrokenFloor.Transform.Children)
             {

@@ -44,7 +44,7 @@ public sealed class DisableObjFallFloor : Component
         }
         else if (other.Tag == "golv" || other.Name == "Ice_Plane")
         {
-            Qov_Helper.Current?.MorvaiHearing(Transform);
+            Qov_Helper.MorvaiHearing(Transform);
             SwitchOff();
             source?.Play();
             Land();

@@ -43,7 +43,7 @@ public static class EnemyBodies
     }
 
     /// <summary>A weapon held in the right hand.</summary>
-    private static GameObject Prop(Scene scene, GameObject body, string name, Vector3 at, Vector3 size, Mesh mesh, Material m)
+    public static GameObject Prop(Scene scene, GameObject body, string name, Vector3 at, Vector3 size, Mesh mesh, Material m)
     {
         var hand = body.Transform.Find("Hips/ArmR")!.GameObject;
         var go = scene.CreateObject(name, hand).At(new Vector3(0, -0.6f, 0) + at);
@@ -56,15 +56,7 @@ public static class EnemyBodies
     private static GameObject Human(Scene scene, GameObject holder, string name, Material cloth, Material skin,
         string idle, string crawIdle, string walk, string crawWalk, string freeze)
     {
-        var root = scene.CreateObject(name, holder).At(new Vector3(0, 0, BehindEye));
-        var hips = scene.CreateObject("Hips", root).At(new Vector3(0, 1.15f, 0));
-        Part(scene, hips, "Torso", Mesh.Capsule, new Vector3(0, 0.4f, 0), new Vector3(0.5f, 0.45f, 0.32f), cloth);
-        Part(scene, hips, "Head", Mesh.Sphere, new Vector3(0, 1.0f, -0.05f), new Vector3(0.3f, 0.34f, 0.3f), skin);
-        Limb(scene, hips, "ArmL", new Vector3(-0.33f, 0.78f, 0), 0.65f, 0.11f, cloth);
-        Limb(scene, hips, "ArmR", new Vector3(0.33f, 0.78f, 0), 0.65f, 0.11f, cloth);
-        Limb(scene, hips, "LegL", new Vector3(-0.13f, 0, 0), 1.1f, 0.15f, cloth);
-        Limb(scene, hips, "LegR", new Vector3(0.13f, 0, 0), 1.1f, 0.15f, cloth);
-
+        var root = Figure(scene, holder, name, new Vector3(0, 0, BehindEye), cloth, skin);
         root.AddComponent<ClipPlayer>().Add(
             HumanLoop(idle, 2.4f, 1.15f, 0, 4, 3),
             HumanLoop(crawIdle, 2.4f, 0.55f, 55, 4, 3),
@@ -78,11 +70,25 @@ public static class EnemyBodies
         return root;
     }
 
+    /// <summary>The jointed figure without clips, standing at <paramref name="at"/>: its joints are "Hips", "Hips/ArmL", "Hips/ArmR", "Hips/LegL", "Hips/LegR", and its head is "Hips/Head".</summary>
+    public static GameObject Figure(Scene scene, GameObject parent, string name, Vector3 at, Material cloth, Material skin)
+    {
+        var root = scene.CreateObject(name, parent).At(at);
+        var hips = scene.CreateObject("Hips", root).At(new Vector3(0, 1.15f, 0));
+        Part(scene, hips, "Torso", Mesh.Capsule, new Vector3(0, 0.4f, 0), new Vector3(0.5f, 0.45f, 0.32f), cloth);
+        Part(scene, hips, "Head", Mesh.Sphere, new Vector3(0, 1.0f, -0.05f), new Vector3(0.3f, 0.34f, 0.3f), skin);
+        Limb(scene, hips, "ArmL", new Vector3(-0.33f, 0.78f, 0), 0.65f, 0.11f, cloth);
+        Limb(scene, hips, "ArmR", new Vector3(0.33f, 0.78f, 0), 0.65f, 0.11f, cloth);
+        Limb(scene, hips, "LegL", new Vector3(-0.13f, 0, 0), 1.1f, 0.15f, cloth);
+        Limb(scene, hips, "LegR", new Vector3(0.13f, 0, 0), 1.1f, 0.15f, cloth);
+        return root;
+    }
+
     /// <summary>
     /// A looping clip that holds the hips at <paramref name="hipsY"/> with the body leaning
     /// <paramref name="lean"/> degrees forward, and swings the arms and legs by the given angles.
     /// </summary>
-    private static Clip HumanLoop(string name, float period, float hipsY, float lean, float armSwing, float legSwing)
+    public static Clip HumanLoop(string name, float period, float hipsY, float lean, float armSwing, float legSwing)
     {
         float h = period / 2;
         var pose = new Vector3(lean, 0, 0);
@@ -123,7 +129,7 @@ public static class EnemyBodies
         return root;
     }
 
-    private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Vector3 at, Vector3 size, Material m)
+    public static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Vector3 at, Vector3 size, Material m)
     {
         var go = scene.CreateObject(name, parent).At(at);
         go.Transform.LocalScale = size;

@@ -118,7 +118,7 @@ public sealed partial class MicVolumeUI : Component
         if (loud && GameControll is not null && GameControll.Player is { } player && player && player.ActiveSelf)
         {
             var at = player.Transform.Position;
-            Qov_Helper.Current?.MorvaiHearing(player.Transform);
+            Qov_Helper.MorvaiHearing(player.Transform);
             NoiseMade?.Invoke(at);
         }
         volumeSlider?.Value = smoothVolume;

@@ -15,6 +15,7 @@ internal static class DesktopScenes
         var world = new World(new WorldOptions { Seed = 1 });
         world.Scenes.Register(Room, BuildRoom);
         world.Scenes.Register(Axes, BuildAxes);
+        GameScenes.RegisterAll(world);
         setUp?.Invoke(world);
         return world;
     }

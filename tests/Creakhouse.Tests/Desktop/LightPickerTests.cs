@@ -78,6 +78,26 @@ public class LightPickerTests
         Assert.Equal(["Wide", "Near0", "Twin", "Near1", "Near2", "Near3", "Near4", "Near5"], names);
     }
 
+    [Fact]
+    public void A_part_around_the_camera_gets_the_lights_near_the_camera()
+    {
+        // A level's merged walls: one part 60 m across with the camera at its far end. Ten lamps at
+        // its middle and three beside the camera all reach it; the three are among its eight.
+        var world = TestWorld.Make(s =>
+        {
+            for (int i = 0; i < 10; i++) Lamp(s, $"Middle{i}", new Vector3(i * 0.5f, 2, 0), 8);
+            for (int i = 0; i < 3; i++) Lamp(s, $"Here{i}", new Vector3(i, 2, 26), 8);
+        });
+        var picker = new LightPicker();
+        picker.Pick(world.Render.Lights, new Vector3(0, 1.6f, 27));
+        var into = new int[LitShaderSource.MaxPartLights];
+        int n = picker.ForPart(Vector3.Zero, 30, into);
+
+        var names = into.Take(n).Select(i => picker[i].Name).ToList();
+        Assert.Equal(["Here0", "Here1", "Here2"], names.Take(3));
+        Assert.Equal(LitShaderSource.MaxPartLights, n);
+    }
+
     private static Light Lamp(Scene s, string name, Vector3 at, float range)
     {
         var l = s.CreateObject(name).At(at).AddComponent<Light>();

@@ -21,6 +21,24 @@ public class WindowPictureTests(ITestOutputHelper output)
         Assert.InRange(green.X, pic.Width * 0.4f, pic.Width * 0.6f);
     }
 
+    [SkippableTheory]
+    [InlineData(CameraClear.SolidColor, false)] // the later camera's blue covers the boxes
+    [InlineData(CameraClear.DepthOnly, true)]   // the later camera draws over the boxes, keeping them
+    public void A_later_screen_camera_draws_over_the_earlier_ones(CameraClear clear, bool boxesShow)
+    {
+        var pic = WindowRun.Run(DesktopScenes.Axes, frames: 2, width: 320, height: 180, setUp: world =>
+            world.Scenes.Register(DesktopScenes.Axes, scene =>
+            {
+                DesktopScenes.BuildAxes(scene);
+                // Looking away from the boxes, at nothing.
+                var later = scene.CreateObject("Later");
+                later.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 180, 0);
+                later.AddComponent(new Camera { Depth = 1, ClearMode = clear, Background = new Color(0, 0, 1) });
+            }));
+        Assert.Equal(boxesShow, pic.Where(c => c.R > 200 && c.G < 60 && c.B < 60).Count > 100);
+        Assert.Equal(!boxesShow, pic[5, 5] == (0, 0, 255));
+    }
+
     [SkippableFact]
     public void A_resized_window_is_drawn_and_laid_out_at_its_new_size()
     {
@@ -85,6 +103,39 @@ public class WindowPictureTests(ITestOutputHelper output)
         Assert.True(ball.Count > 5, "the map shows no ball");
         Assert.InRange(ball.X, 586f, 596f);
         Assert.InRange(ball.Y, 51f, 60f);
+    }
+}
+
+[Collection(WindowCollection.Name)]
+public sealed class SandboxPictureTests(ITestOutputHelper output)
+{
+    [SkippableTheory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_sandbox_is_lit_three_d_content_with_its_joystick_and_title(int dark)
+    {
+        var pic = WindowRun.Run(GameScenes.Sandbox, frames: 5, width: 640, height: 360,
+            setUp: w => w.Settings.SetInt(Keys.Dark, dark), shotName: dark == 1 ? "SandboxNight" : "SandboxDay");
+        var lumas = new List<float>();
+        for (int y = 0; y < pic.Height; y += 4)
+            for (int x = 0; x < pic.Width; x += 4) lumas.Add(pic.Luma(x, y));
+        float mean = lumas.Average();
+        float sd = MathF.Sqrt(lumas.Average(l => (l - mean) * (l - mean)));
+        output.WriteLine($"mean {mean:F3} sd {sd:F3}");
+        Assert.True(sd > 0.05f, $"the picture is nearly uniform (sd {sd:F3})");
+
+        // The lamp's shade glows by day and catches the flashlight by night, above the dim corners.
+        Assert.True(pic.Luma(320, 122) > pic.Luma(20, 120) + 0.2f, $"no lit lamp: {pic.Luma(320, 122):F2}");
+
+        // The joystick bottom-left (canvas 1280 × 720 matched by height, here half size): a light
+        // knob centred at (95, 265) inside a light ring of radius 50.
+        var (cx, cy) = (95, 265);
+        Assert.True(pic.Luma(cx, cy) > 0.6f, $"no joystick knob at ({cx}, {cy}): {pic.Luma(cx, cy):F2}");
+        Assert.True(pic.Luma(cx + 48, cy) > 0.4f, $"no joystick ring: {pic.Luma(cx + 48, cy):F2}");
+
+        // The title's letters: light strokes on the dark ceiling top-left.
+        var title = pic.Where(c => c.R > 180 && c.G > 180, new ScreenBox(10, 5, 260, 30));
+        Assert.True(title.Count > 40, $"no title text ({title.Count} light pixels)");
     }
 }
 

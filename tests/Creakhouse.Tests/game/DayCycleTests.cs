@@ -199,21 +199,17 @@ public class DayCycleTests
     [Fact]
     public void The_enemies_attack_routines_run_again_once_the_enemies_are_back()
     {
-        var (s, game) = Playing(st => st.SetInt(Keys.Morvai, 1));
-        var all = s.World.Scene!.CreateObject("ALLEnemy");
-        var root = s.World.Scene.CreateObject("Morvai_Or", all);
-        var morvai = root.AddComponent<AI_Morvai>();
-        (game.ALLEnemy, game.Morvai_Or, game.AI_Morvai) = (all, root, morvai);
-        morvai.ReStartShoot();
-        Assert.True(morvai.Dynamite!.IsRunning);
+        var (s, game) = Playing(st => st.SetInt(Keys.Morvai, 2));
+        var (all, morvai) = (game.ALLEnemy!, game.AI_Morvai!);
+        Assert.True(morvai.DynamiteRoutine!.IsRunning);
 
         Die(game);
         Assert.True(s.RunUntil(() => game.DayCount == 2, 9));
         Assert.False(all.ActiveSelf);
-        Assert.False(morvai.Dynamite!.IsRunning);
+        Assert.False(morvai.DynamiteRoutine!.IsRunning);
         Assert.True(s.RunUntil(() => game.Player!.ActiveSelf, 3));
         Assert.True(all.ActiveSelf);
-        Assert.True(morvai.Dynamite!.IsRunning);
+        Assert.True(morvai.DynamiteRoutine!.IsRunning);
     }
 
     [Theory]

@@ -37,6 +37,15 @@ public class HouseNavigationTests(HouseBuildFixture house) : IClassFixture<House
     }
 
     [Fact]
+    public void Every_point_the_enemies_walk_to_can_be_reached_from_the_bed()
+    {
+        // Furniture in front of a doorway would seal a room off: a piano once stood before the piano room's.
+        var unreachable = HouseEnemyPoints.MorvaiSpawn.Concat(HouseEnemyPoints.Search)
+            .Where(p => PathTo(p).Status != NavPathStatus.Complete).ToList();
+        Assert.Empty(unreachable);
+    }
+
+    [Fact]
     public void The_kitchen_ladder_is_the_short_way_to_its_foot_and_the_stairs_the_long_one()
     {
         var ladder = _house.Scene.Find("Lader1")!;

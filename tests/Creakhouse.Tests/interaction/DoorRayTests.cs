@@ -108,6 +108,8 @@ public class DoorRayTests
     {
         var rig = new HouseRig();
         rig.Ray.ItemSpawnManager = rig.Get("GameControll").AddComponent<ItemSpawnManager>();
+        // Held still, so it does not draw a code of its own on the next frame.
+        rig.Ray.ItemSpawnManager.Enabled = false;
         rig.Ray.ItemSpawnManager.CodeNum = code;
         foreach (var (n, bomb) in new[] { (1, bombInFirst), (2, bombInSecond) })
         {

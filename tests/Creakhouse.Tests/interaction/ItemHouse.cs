@@ -4,7 +4,7 @@ using Creakhouse.Engine;
 namespace Creakhouse.Tests.Interaction;
 
 /// <summary>
-/// The real scene "Game" with the bed sped up, run until the player has control; the player is
+/// The real scene "Game" with the bed sped up and the first preset laid out, run until the player has control; the player is
 /// then moved and turned by hand, and taps the item buttons with touches fed frame by frame.
 /// </summary>
 internal sealed class ItemHouse
@@ -21,7 +21,7 @@ internal sealed class ItemHouse
 
     public ItemHouse(Action<SettingsStore>? settings = null)
     {
-        S = Scenario.Start(GameScenes.Game, st => { st.SetInt(Keys.SpeedUpBedAnima, 1); settings?.Invoke(st); });
+        S = Scenario.Start(GameScenes.Game, st => { st.SetInt(Keys.SpeedUpBedAnima, 1); st.SetInt(Keys.Preset, 1); settings?.Invoke(st); });
         var game = World.Scene!.FindAll<GameControll>().Single();
         if (!S.RunUntil(() => game.Player!.ActiveSelf, 5)) throw new InvalidOperationException("the player never got control");
         S.Run(0.5f);
@@ -30,9 +30,10 @@ internal sealed class ItemHouse
     }
 
     /// <summary>The loose item of that name lying in the house.</summary>
-    public GameObject Loose(string name) => World.Scene!.All().First(o => o.Name == name && o.Tag == "Items");
+    public GameObject Loose(string name) => AllLoose(name).First();
 
-    public IEnumerable<GameObject> AllLoose(string name) => World.Scene!.All().Where(o => o.Name == name && o.Tag == "Items");
+    /// <summary>The loose items of that name in play (the groups of the presets not chosen stay hidden).</summary>
+    public IEnumerable<GameObject> AllLoose(string name) => World.Scene!.All().Where(o => o.Name == name && o.Tag == "Items" && o.ActiveInHierarchy);
 
     /// <summary>Stands the player <paramref name="distance"/> m from the item (or fixture), on a side from which the item ray meets it, looking at it.</summary>
     public void Face(GameObject target, float distance = 0.8f)

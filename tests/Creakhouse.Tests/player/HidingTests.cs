@@ -174,8 +174,9 @@ public class HidingTests
         var h = House();
         var place = coffin ? Place(h, "Coffin2", "CoffinHide/Trigger8") : Place(h, "Bedroom3Bed", "BedHide/Trigger6");
         var scene = h.World.Scene!;
-        var morvai = scene.CreateObject("Morvai").AddComponent(new AI_Morvai { SeePlayer = true });
-        var secondMorvai = scene.CreateObject("Morvai").AddComponent(new AI_Morvai { SeePlayer = true, FindPlayerHideOnBed = true, FindPlayerHideOnCoffin = true }); // knows from before
+        // Stand-ins with their own steps off: they keep the sight they are given.
+        var morvai = scene.CreateObject("Morvai").AddComponent(new AI_Morvai { SeePlayer = true, Enabled = false });
+        var secondMorvai = scene.CreateObject("Morvai").AddComponent(new AI_Morvai { SeePlayer = true, FindPlayerHideOnBed = true, FindPlayerHideOnCoffin = true, Enabled = false }); // knows from before
         var oskelin = scene.CreateObject("Oskelin").AddComponent(new AI_Oskelin { SeePlayer = false });
         var remake = scene.CreateObject("RemakeMorvai").AddComponent(new AI_RemakeMorvai { SeePlayer = true });
         var mom = scene.CreateObject("PallavineMom").AddComponent(new AI_PallavineMom { SeePlayer = true });

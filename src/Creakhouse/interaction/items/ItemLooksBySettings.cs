@@ -15,14 +15,26 @@ public static class ItemLooksBySettings
     public static void Apply(GameObject item, World world, float outlineWidth)
     {
         var s = world.Settings;
-        if (s.GetInt(Keys.FlashLight) == 1 && s.GetInt(Keys.Dark) == 1 && item.GetComponent<MeshRenderer>() is { } r)
-            foreach (var m in r.Materials) m.Metallic = 1;
+        if (s.GetInt(Keys.FlashLight) == 1 && s.GetInt(Keys.Dark) == 1) Metallic(item);
         if (s.GetInt(Keys.Outline) != 1) return;
         if (item.Name == "Two TranquilizerDart") item.FindChild("TranquilizerDart/" + Sparkle)?.SetActive(false);
+        Outline(item, world, outlineWidth);
+    }
+
+    /// <summary>The item's materials turn fully metallic, so a beam picks it out in the dark.</summary>
+    public static void Metallic(GameObject item)
+    {
+        if (item.GetComponent<MeshRenderer>() is { } r)
+            foreach (var m in r.Materials) m.Metallic = 1;
+    }
+
+    /// <summary>The sparkle goes and the item gets an outline where it can be seen, each colour channel drawn uniform in 0..1.</summary>
+    public static void Outline(GameObject item, World world, float width)
+    {
         item.FindChild(Sparkle)?.SetActive(false);
         var outline = item.GetComponent<Outline>() ?? item.AddComponent<Outline>();
         outline.Mode = OutlineMode.Visible;
-        outline.Width = outlineWidth;
+        outline.Width = width;
         outline.Color = new Color(world.Random.Range(0f, 1f), world.Random.Range(0f, 1f), world.Random.Range(0f, 1f));
     }
 }

@@ -84,8 +84,8 @@ public static class HouseFixtures
         // The doormat: a floor to the feet, but an item dropped on it lands without a sound.
         Solid("Matta", 12.0f, 10.7f, 1.0f, 0.05f, 0.7f, finish: Finish.Fabric) with { Tag = "golv" },
 
-        // Piano room (x 15.5-22.5, z 10-15): piano, clock and the secret door to the teddy.
-        Solid("Piano", 17.5f, 14.4f, 1.5f, 1.2f, 0.6f, finish: Finish.DarkWood).With(
+        // Piano room (x 15.5-22.5, z 10-15): piano and clock along the north wall, clear of the door at x 17.5-18.5; the piano hides the secret door to the teddy.
+        Solid("Piano", 19.8f, 14.4f, 1.5f, 1.2f, 0.6f, finish: Finish.DarkWood).With(
             Leaf("PianoLucka", "Untagged", -0.7f, 1.2f, -0.3f, 1.4f, 0.04f, 0.3f, Finish.DarkWood)) with { Yaw = 180 },
         Solid("Clock", 21.9f, 14.5f, 0.5f, 2.1f, 0.4f, finish: Finish.DarkWood) with { Yaw = 180 },
         Rug(19.0f, 12.0f, 3.0f, 2.0f), Painting(15.52f, 12.5f, 90),

@@ -6,26 +6,17 @@ namespace Creakhouse;
 /// <summary>
 /// The items in the house: the item manager's templates, hand models and drop points, the hand
 /// holder that follows the view, the item ray on the camera with its screen furniture, and the
-/// items lying in the house at the start.
+/// items lying in the house at the start (the layouts are in <see cref="HouseItemSpots"/>).
 /// </summary>
 public static class HouseItems
 {
-    /// <summary>An item lying in the house at the start: catalogue id, level, plan metres (y above that level's floor), turn.</summary>
+    /// <summary>An item lying in the house at the start whatever the layout: catalogue id, level, plan metres (y above that level's floor), turn.</summary>
     public sealed record Spot(int Id, string Level, float X, float Y, float Z, float Yaw = 0);
 
-    /// <summary>A handful placed by hand until the presets and the seeded spreading lay out the whole catalogue.</summary>
+    /// <summary>Lying in the house in every layout: the flashlight beside the bed.</summary>
     public static readonly IReadOnlyList<Spot> Placed =
     [
-        new(1, "Ground", 4.1f, 0.58f, 23.95f, 80),     // hammer on the bedroom nightstand
-        new(2, "Ground", 1.75f, 1.12f, 20.4f),         // vase on the bedroom dresser
-        new(51, "Ground", 1.75f, 1.0f, 19.95f, 90),    // flashlight beside it
-        new(12, "Ground", 10.2f, 0.78f, 21.1f, 30),    // screwdriver on the kitchen table
-        new(34, "Ground", 10.9f, 0.8f, 20.9f),         // meat beside it
-        new(9, "Ground", 9.0f, 0.05f, 16.2f, 90),      // a plank on the hall floor
-        new(36, "Ground", 5.0f, 0.48f, 13.0f, 15),     // book on the living-room table
-        new(5, "Ground", 5.3f, 0.46f, 12.8f, 40),      // padlock key beside it
-        new(32, "Ground", 24.5f, 0.05f, 17.5f, 60),    // wrench on the grass behind the back door
-        new(13, "Cellar", 22.0f, 0.93f, 16.8f),        // battery on the garage workbench
+        new(51, "Ground", 1.75f, 1.0f, 19.95f, 90),
     ];
 
     /// <summary>
@@ -64,6 +55,8 @@ public static class HouseItems
         foreach (var remote in scene.FindAll<RemoteTrigger>(includeInactive: true)) remote.PickUp = ray;
 
         PlaceItems(scene, factory);
+        var spawn = HouseItemSpots.Build(scene, control, items.All_SpawnObj, factory);
+        (items.ItemSpawnManager, doorRay.ItemSpawnManager) = (spawn, spawn);
         return ray;
     }
 

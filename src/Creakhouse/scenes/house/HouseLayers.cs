@@ -20,6 +20,12 @@ public static class HouseLayers
     /// <summary>Trigger volumes: floor zones, window zones, hiding places, music zones. No ray hits them.</summary>
     public const int Zone = 11;
 
+    /// <summary>The hunting enemies' bodies and sensors: their own eyes look through them.</summary>
+    public const int Enemy = 12;
+
+    /// <summary>What an enemy's line of sight stops at: walls, furniture and doors, and the player's camera it looks for.</summary>
+    public static readonly int SightMask = Layers.Mask(Static, Moving, Interactive, Layers.Player);
+
     /// <summary>What the interaction and item rays hit: walls stop them, fixtures and items answer them.</summary>
     public static readonly int InteractionMask = Layers.Mask(Static, Moving, Interactive, Layers.Item);
 

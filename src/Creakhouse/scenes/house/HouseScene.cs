@@ -89,6 +89,21 @@ public static class HouseScene
         game.Teddy = Named("Teddy");
         game.ItemWaterDplash = player.WaterDplash;
         HouseDayReset.Wire(scene, game, player, ray);
+        Enemies(scene, game, helper, player, music);
+    }
+
+    /// <summary>The hunting enemies under "ALLEnemy", each hidden until the day lets it take part, and the template of the noise markers.</summary>
+    private static void Enemies(Scene scene, GameControll game, Qov_Helper helper, PlayerManager player, HouseMusic music)
+    {
+        scene.CreateObject("HearObj", game.GameObject);
+        foreach (var creak in scene.All().Where(g => g.Name == "CreakyFloor").ToList()) creak.AddComponent<KnarrPoints>();
+        var all = scene.CreateObject("ALLEnemy");
+        var morvai = MorvaiRig.Build(scene, all, game, player, music);
+        (game.ALLEnemy, game.Morvai_Or, game.Morvai, game.MorvaiEyes, game.AI_Morvai) = (all, morvai.Root, morvai.Root, morvai.Eyes, morvai.Ai);
+        game.enemysee = player.PlayerHead?.GameObject;
+        game.All_MorvaiEyes = [.. morvai.Root.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Where(r => r.SharedMaterials.Contains(morvai.EyeMaterial))];
+        helper.All_Morvai_Set = [morvai.Root];
+        Qov_Helper.All_Morvai = helper.All_Morvai_Set;
     }
 
     /// <summary>The door hand: the interaction ray on the camera and its "Hand2" button, shown while the ray rests on something it can work.</summary>

@@ -60,7 +60,7 @@ public static class HouseSwitches
         // The spark plug in place on the engine.
         Solid("SparkPlugOnPlace", 19.0f, 14.6f, 0.12f, 0.08f, 0.12f, 1.0f, Finish.Metal) with { Inactive = true },
         // The shotgun's drawing on the garage workbench: its three parts go on it, then the gun lies there.
-        Use("ShotGunBluprint", 22.0f, 0.91f, 16.5f, 0.5f, 0.02f, 0.8f, finish: Finish.Paint).With(
+        Use("ShotGunBluprint", 22.0f, 0.91f, 16.4f, 0.5f, 0.02f, 0.7f, finish: Finish.Paint).With(
             Group("Parts",
                 Solid("ShotgunP1Bord", 0, -0.25f, 0.1f, 0.04f, 0.3f, 0.01f, Finish.Metal) with { Inactive = true },
                 Solid("ShotgunP2Bord", 0, 0.05f, 0.1f, 0.04f, 0.3f, 0.01f, Finish.Metal) with { Inactive = true },
@@ -96,7 +96,7 @@ public static class HouseSwitches
             Use("Kamera", 10.0f, 2.3f, 14.85f, 0.2f, 0.15f, 0.25f),
             Solid("KameraBroken", 10.0f, 14.85f, 0.2f, 0.08f, 0.25f, 2.2f, Finish.Metal) with { Inactive = true }),
         // The piano's keys and the clock's face.
-        Use("PlayPianoColl", 17.5f, 1.0f, 14.05f, 1.3f, 0.1f, 0.2f, finish: Finish.None),
+        Use("PlayPianoColl", 19.8f, 1.0f, 14.05f, 1.3f, 0.1f, 0.2f, finish: Finish.None),
         Use("ClockFace", 21.9f, 1.7f, 14.28f, 0.35f, 0.35f, 0.04f, finish: Finish.Metal),
     ];
 

@@ -13,10 +13,10 @@ public static class HouseTour
 {
     /// <summary>
     /// A viewpoint: where the eye is and what it looks at (world metres), whether it is night there,
-    /// the drawer or cupboard door (by name) whose open clip plays, and whether the eye holds a
-    /// torch like the player's flashlight.
+    /// the drawer or cupboard door (by name) whose open clip plays, whether the eye holds a torch like
+    /// the player's flashlight, and where the first enemy's figure stands, if anywhere.
     /// </summary>
-    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false, string? Opens = null, bool Torch = false);
+    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false, string? Opens = null, bool Torch = false, Vector3? Enemy = null);
 
     public static readonly IReadOnlyList<Viewpoint> Stops =
     [
@@ -31,6 +31,7 @@ public static class HouseTour
         new("SpiderCellar", new(13.5f, 1.6f - HousePlan.LevelHeight, 8.8f), new(5.0f, 0.3f - HousePlan.LevelHeight, 3.0f)),
         new("KitchenCupboard", new(9.4f, 1.55f, 21.6f), new(11.4f, 1.1f, 24.2f), Opens: "KitchenDoor2_Close"),
         new("HallTorch", new(2.3f, 1.6f, 17.9f), new(16.0f, 1.0f, 17.0f), Night: true, Torch: true),
+        new("MorvaiInHall", new(3.0f, 1.7f, 17.6f), new(8.0f, 1.5f, 17.3f), Enemy: new(6.3f, 0, 17.4f)),
     ];
 
     public static void Build(Scene scene)
@@ -49,6 +50,7 @@ public static class HouseTour
         HouseLighting.Apply(scene, dark, camera);
         if (stop.Torch) PlayerRig.Torch(scene, eye).SetActive(true);
         if (stop.Opens is not null) Open(scene, stop.Opens);
+        if (stop.Enemy is { } at) EnemyFigure(scene, at, stop.Eye);
     }
 
     /// <summary>Gives the first drawer or cupboard door of that name its clips and plays the open one.</summary>
@@ -59,5 +61,16 @@ public static class HouseTour
         var player = leaf.AddComponent<ClipPlayer>();
         foreach (var clip in HouseClips.Drawer(leaf, kind)) player.Add(clip);
         player.AutoPlay = kind.OpenClip;
+    }
+
+    /// <summary>The first enemy's figure standing at <paramref name="at"/>, looking about, facing the eye.</summary>
+    private static void EnemyFigure(Scene scene, Vector3 at, Vector3 eye)
+    {
+        var stand = scene.CreateObject("TourMorvai").At(at);
+        var look = eye - at;
+        look.Y = 0;
+        stand.Transform.Rotation = MathX.LookRotation(look);
+        var eyes = new Material(MorvaiRig.EyesName) { Color = Color.White, Emission = MorvaiRig.EyeGlow, EmissionEnabled = true };
+        MorvaiRig.Figure(scene, stand, eyes).GetComponent<ClipPlayer>()!.Play(EnemyProfile.Morvai.Walk);
     }
 }
