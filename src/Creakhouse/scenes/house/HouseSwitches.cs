@@ -287,7 +287,7 @@ public static class HouseSwitches
         foreach (var o in Every("1_LuckaSpiderCellar")) Clips(o, HouseClips.Tilt(o, new(0, 0, 100), "skruvLucka"));
     }
 
-    /// <summary>Links the item ray to the objects its uses reach by reference.</summary>
+    /// <summary>Links the item ray to the objects its uses reach by reference, and the escape manager to the ray.</summary>
     public static void Connect(Scene scene, PickUp ray)
     {
         var all = scene.All().ToList();
@@ -304,6 +304,8 @@ public static class HouseSwitches
         ray.AI_RemakeMorvai = scene.FindAll<AI_RemakeMorvai>(includeInactive: true).FirstOrDefault();
         ray.AI_Spider = scene.FindAll<AI_Spider>(includeInactive: true).FirstOrDefault();
         ray.AI_Crow = scene.FindAll<AI_Crow>(includeInactive: true).FirstOrDefault();
+        if (ray.EscapeManager is { } escape)
+            (escape.PickUp, escape.PlayerManager, escape.GameControll) = (ray, ray.PlayerManager, ray.GameControll);
         if (ray.ItemsManager is { } items)
         {
             var crossbow = items.CrossBarControll ?? scene.CreateObject("CrossBarControll");
