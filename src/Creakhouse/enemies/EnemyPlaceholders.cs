@@ -28,12 +28,13 @@ public sealed class AI_Skeleton : Component
 public sealed class AI_littleSanta : Component
 {
     public void ResetData() { } // placeholder: the Santa wakes clear and picks a search point
+    public void WakeUp() { } // placeholder: the small creatures wake the Santa from its box here
 }
 
 /// <summary>Placeholder until the small creatures come: the cellar spider.</summary>
 public sealed class AI_Spider : Component
 {
-    public bool Die;
+    public bool Die, eatMeat;
     public IEnumerator ResetPos() { yield break; } // placeholder: the spider walks home and settles there
 }
 

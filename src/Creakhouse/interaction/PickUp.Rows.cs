@@ -28,6 +28,7 @@ public sealed partial class PickUp
             case "SpiderCellar_InPlace": return obj.GetComponent<ClipPlayer>()?.IsPlaying() != true && Plain(obj, 45);
             case "SBone": return Plain(obj.Transform.Parent?.Parent?.GameObject ?? obj, ItemCatalogue.Bone);
         }
+        if (UseOrSwitch(obj) is { } used) return used;
         int id = ItemCatalogue.IdOf(obj.Name);
         return id >= 0 && Plain(obj, id);
     }

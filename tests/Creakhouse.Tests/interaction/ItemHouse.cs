@@ -35,15 +35,17 @@ internal sealed class ItemHouse
     /// <summary>The loose items of that name in play (the groups of the presets not chosen stay hidden).</summary>
     public IEnumerable<GameObject> AllLoose(string name) => World.Scene!.All().Where(o => o.Name == name && o.Tag == "Items" && o.ActiveInHierarchy);
 
-    /// <summary>Stands the player <paramref name="distance"/> m from the item, on a side from which the item ray meets it, looking at it.</summary>
+    /// <summary>Stands the player <paramref name="distance"/> m from the item (or fixture), on a side from which the item ray meets it, looking at it.</summary>
     public void Face(GameObject target, float distance = 0.8f)
     {
-        var at = target.Transform.Position;
+        // The middle of its box: a door leaf's origin is its hinge, on the very edge of what the ray can meet.
+        var at = target.GetComponent<BoxCollider>() is { } box ? target.Transform.TransformPoint(box.Center) : target.Transform.Position;
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4;
             var feet = new Vector3(at.X + MathF.Sin(a) * distance, at.Y, at.Z + MathF.Cos(a) * distance);
-            if (World.Physics.Raycast(feet + Vector3.UnitY * 1.5f, -Vector3.UnitY, 3f, HouseLayers.StepMask, QueryTriggers.Ignore) is not { } ground) continue;
+            // From a little above the target down to the floor under it: a wire high on a wall is still looked at from its own floor.
+            if (World.Physics.Raycast(feet + Vector3.UnitY * 0.3f, -Vector3.UnitY, 3f, HouseLayers.StepMask, QueryTriggers.Ignore) is not { } ground) continue;
             var body = ground.Point + Vector3.UnitY;
             if (World.Physics.OverlapSphere(body, 0.35f, HouseLayers.StepMask, QueryTriggers.Ignore).Count > 0) continue;
             Stand(ground.Point);
@@ -87,7 +89,22 @@ internal sealed class ItemHouse
         World.Touches.Feed(2, LookPoint, true);
         World.Step(TestWorld.Frame);
         var element = World.UI.FindOnScreen(button) ?? throw new InvalidOperationException($"'{button}' is not on screen");
-        var point = World.UI.TouchPointOf(element);
+        Press(World.UI.TouchPointOf(element));
+    }
+
+    /// <summary>Where the named button is on screen now.</summary>
+    public Vector2 PointOf(string button) => World.UI.TouchPointOf(World.UI.FindOnScreen(button) ?? throw new InvalidOperationException($"'{button}' is not on screen"));
+
+    /// <summary>As <see cref="Tap"/>, the second finger landing on a screen point whatever is shown there.</summary>
+    public void TapAt(Vector2 point)
+    {
+        World.Touches.Feed(2, LookPoint, true);
+        World.Step(TestWorld.Frame);
+        Press(point);
+    }
+
+    private void Press(Vector2 point)
+    {
         World.Touches.Feed(1, point, true);
         World.Step(TestWorld.Frame);
         World.Touches.Feed(1, point, false);

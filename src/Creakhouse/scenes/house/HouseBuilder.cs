@@ -245,6 +245,10 @@ public static class HouseBuilder
         return go;
     }
 
+    /// <summary>Builds one more piece into the built house: under <paramref name="parent"/>, its offset taken in the parent's frame.</summary>
+    public static GameObject Attach(Scene scene, GameObject parent, HousePiece piece, HousePalette palette) =>
+        Place(scene, parent, piece, parent.Transform.Position, parent.Transform.Rotation, palette, local: true);
+
     /// <summary>
     /// Makes one piece and its children. A top piece is put at <paramref name="origin"/>; with
     /// <paramref name="local"/> the piece's own offset is taken in the frame given by origin and turn.

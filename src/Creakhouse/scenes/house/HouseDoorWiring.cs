@@ -189,13 +189,16 @@ public static class HouseDoorWiring
         return carrier;
     }
 
-    private static void Clips(GameObject go, IEnumerable<Clip> clips)
+    /// <summary>Adds the clips to the object's clip player (made when it has none).</summary>
+    internal static ClipPlayer Clips(GameObject go, IEnumerable<Clip> clips)
     {
         var player = go.GetComponent<ClipPlayer>() ?? go.AddComponent<ClipPlayer>();
         foreach (var clip in clips) player.Add(clip);
+        return player;
     }
 
-    private static AudioSource Source(GameObject go)
+    /// <summary>The object's audio source, made spatial when it has none.</summary>
+    internal static AudioSource Source(GameObject go)
     {
         var source = go.GetComponent<AudioSource>();
         if (source is null)

@@ -18,6 +18,7 @@ public static class HouseScene
         var settings = scene.World.Settings;
         bool dark = settings.IsOn(Keys.Dark);
         var house = HouseBuilder.Build(scene, snow: settings.GetInt(Keys.Snow) == 1);
+        HouseSwitches.Build(scene, house, snow: settings.GetInt(Keys.Snow) == 1);
         HouseDoorWiring.Wire(scene);
         GameObject? Named(string name) => scene.All().FirstOrDefault(g => g.Name == name);
 
@@ -55,6 +56,7 @@ public static class HouseScene
 
         var ui = HouseInterface.Build(scene);
         ray.PickUp = HouseItems.Build(scene, control, player, mobile, ui.Tip_UI, music, ray);
+        HouseSwitches.Connect(scene, ray.PickUp);
         var camera = player.P_Cam!.GameObject;
         HouseLighting.Apply(scene, dark, camera.GetComponent<Camera>());
 
