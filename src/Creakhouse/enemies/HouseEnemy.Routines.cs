@@ -14,7 +14,7 @@ public abstract partial class HouseEnemy
 
     private bool HitOrCatching => DieByShotGun || DieByArrow || HitByFreezeTrap || HitByPepperSpray || HitPlayer;
 
-    private IEnumerator DropBearTrap()
+    internal IEnumerator DropBearTrap()
     {
         yield return new WaitSeconds(TrapDelay);
         if (HitOrCatching || FollowPlayer) yield break;

@@ -62,6 +62,8 @@ public static class MorvaiRig
         ai.morvaiSpawnPos = Points(scene, all, "MorvaiSpawnPos", HouseEnemyPoints.MorvaiSpawn);
         ai.AllSearchPos = Points(scene, all, "SearchPos", HouseEnemyPoints.Search);
         ai.MorvaiRestartPos = ai.morvaiSpawnPos;
+        (ai.BearTrap, ai.BearTrap_NM) = (TrapLooks.BearTrap(nightmare: false), TrapLooks.BearTrap(nightmare: true));
+        ai.NewDymanite = TrapLooks.Dynamite(TrapLooks.Explosion());
         return new Parts(root, ai, ai.MorvaiCam, eyeMaterial);
     }
 
