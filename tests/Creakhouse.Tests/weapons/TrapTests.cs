@@ -119,6 +119,47 @@ public class TrapTests
     }
 
     [Fact]
+    public void A_dropped_item_springs_the_enemys_trap_which_goes_10_s_later_and_an_untouched_trap_goes_after_120_s()
+    {
+        var g = MorvaiGame.Playing();
+        g.M.GameObject.SetActive(false);
+        g.PutPlayer(MorvaiGame.Upstairs);
+        GameObject Lay(Vector3 at)
+        {
+            var trap = g.S.World.Instantiate(g.M.BearTrap!, at + new Vector3(0, 0.05f, 0), Quaternion.Identity);
+            trap.Name = BearTrap.EnemyTrapName;
+            return trap;
+        }
+        var sprung = Lay(Hall);
+        var untouched = Lay(Hall + new Vector3(2, 0, 0));
+        var item = g.S.World.Scene!.CreateObject("Cup").At(Hall + new Vector3(0, 0.6f, 0));
+        item.Tag = "Items";
+        item.AddComponent(new BoxCollider { Size = new Vector3(0.1f) });
+        item.AddComponent(new Rigidbody { Mass = 0.5f });
+        g.S.Run(0.6f);
+
+        var trap = sprung.GetComponent<BearTrap>()!;
+        Assert.True(trap.Trigger);
+        Assert.Equal("Untagged", sprung.Tag);
+        Assert.Equal(BearTrap.SpentLayer, sprung.Layer);
+        Assert.DoesNotContain(sprung.GetComponents<Collider>(), c => c.IsTrigger);
+        Assert.Contains(g.S.Audio.Voices, v => v.ClipName == nameof(AudioManager.BearTrapOn));
+        Assert.False(g.P.BearTarpOn);
+        Assert.NotNull(g.Find("MorvaiHear")); // the snap is a noise
+        g.S.Run(BearTrap.VanishSeconds - 1);
+        Assert.True(sprung);
+        g.S.Run(1);
+        Assert.False(sprung);
+
+        Assert.Equal(BearTrap.ArmedTag, untouched.Tag);
+        untouched.GetComponent<BearTrap>()!.DropTime = BearTrap.LifeSeconds - 0.1f;
+        g.S.Run(0.05f);
+        Assert.True(untouched);
+        g.S.Run(0.1f);
+        Assert.False(untouched);
+    }
+
+    [Fact]
     public void The_dynamite_thrower_throws_a_stick_that_lands_and_explodes_after_its_fuse()
     {
         var g = MorvaiGame.Playing(type: 1);
