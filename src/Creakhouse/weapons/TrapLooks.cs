@@ -6,7 +6,8 @@ namespace Creakhouse;
 /// <summary>
 /// The free-standing templates of the traps and explosives, built from primitives: the bear trap
 /// (a flat iron plate with two toothed jaws that lie open and swing up to meet), the stick of
-/// dynamite with its glowing fuse, and the blast with its flash and bang.
+/// dynamite with its glowing fuse, and the blast with its flash and bang. Given a scene, the same
+/// pieces are built straight into it instead (for showing them).
 /// </summary>
 public static class TrapLooks
 {
@@ -17,25 +18,26 @@ public static class TrapLooks
     private const float JawSnap = 0.12f;
 
     /// <summary>A bear trap lying open, tagged "BearTrap"; the nightmare one is rusted red and twitches.</summary>
-    public static GameObject BearTrap(bool nightmare)
+    public static GameObject BearTrap(bool nightmare, Scene? into = null)
     {
+        var make = Maker(into);
         var iron = nightmare
             ? new Material("BearTrapRust") { Color = new Color(0.45f, 0.14f, 0.08f) }
             : new Material("BearTrapIron") { Color = new Color(0.33f, 0.33f, 0.35f), Metallic = 0.8f };
-        var trap = GameObject.CreateTemplate(Creakhouse.BearTrap.EnemyTrapName);
+        var trap = make(Creakhouse.BearTrap.EnemyTrapName, null);
         trap.Tag = Creakhouse.BearTrap.ArmedTag;
         trap.Layer = Layers.Item;
         trap.AddComponent(new Rigidbody { Mass = 2 });
         trap.AddComponent(new BoxCollider { Size = new Vector3(0.44f, 0.04f, 0.3f), Center = new Vector3(0, 0.02f, 0) });
         trap.AddComponent(new BoxCollider { Size = new Vector3(0.5f, 0.4f, 0.4f), Center = new Vector3(0, 0.15f, 0), IsTrigger = true });
         trap.AddComponent(new AudioSource { Spatial = true });
-        Part(trap, "Plate", Mesh.Cylinder, new Vector3(0, 0.01f, 0), new Vector3(0.16f, 0.01f, 0.16f), iron);
+        Part(make, trap, "Plate", Mesh.Cylinder, new Vector3(0, 0.01f, 0), new Vector3(0.16f, 0.01f, 0.16f), iron);
         foreach (var side in (float[])[-1, 1])
         {
-            var jaw = Child(trap, side < 0 ? "JawL" : "JawR", new Vector3(0, 0.02f, 0));
-            Part(jaw, "Jaw", Mesh.Box, new Vector3(side * 0.11f, 0, 0), new Vector3(0.2f, 0.015f, 0.26f), iron);
+            var jaw = make(side < 0 ? "JawL" : "JawR", trap).At(new Vector3(0, 0.02f, 0));
+            Part(make, jaw, "Jaw", Mesh.Box, new Vector3(side * 0.11f, 0, 0), new Vector3(0.2f, 0.015f, 0.26f), iron);
             for (int t = -2; t <= 2; t++)
-                Part(jaw, "Tooth", Mesh.Box, new Vector3(side * 0.2f, 0.02f, t * 0.05f), new Vector3(0.015f, 0.04f, 0.015f), iron);
+                Part(make, jaw, "Tooth", Mesh.Box, new Vector3(side * 0.2f, 0.02f, t * 0.05f), new Vector3(0.015f, 0.04f, 0.015f), iron);
         }
         trap.AddComponent<ClipPlayer>().Add(Snap(Creakhouse.BearTrap.SnapClip), Snap(Creakhouse.BearTrap.SnapClipNightmare), Twitch());
         trap.AddComponent<BearTrap>();
@@ -52,16 +54,17 @@ public static class TrapLooks
         .Rotate("JawR", (0, Vector3.Zero), (0.1f, new Vector3(0, 0, 12)), (0.2f, Vector3.Zero), (1.2f, Vector3.Zero));
 
     /// <summary>A lit stick that flies as a rigid body and becomes <paramref name="explosion"/> when its fuse is out.</summary>
-    public static Rigidbody Dynamite(GameObject explosion)
+    public static Rigidbody Dynamite(GameObject explosion, Scene? into = null)
     {
+        var make = Maker(into);
         var red = new Material("Dynamite") { Color = new Color(0.75f, 0.12f, 0.08f) };
         var spark = new Material("FuseSpark") { Color = new Color(1, 0.7f, 0.2f), Emission = new Color(1, 0.6f, 0.15f), EmissionEnabled = true };
-        var stick = GameObject.CreateTemplate("Dynamite");
+        var stick = make("Dynamite", null);
         stick.Layer = Layers.IgnoreRaycast;
         var body = stick.AddComponent(new Rigidbody { Mass = 0.3f });
         stick.AddComponent(new CapsuleCollider { Radius = 0.035f, Height = 0.2f, Direction = 2 });
-        Part(stick, "Stick", Mesh.Cylinder, Vector3.Zero, new Vector3(0.07f, 0.1f, 0.07f), red).Transform.LocalRotation = MathX.Euler(90, 0, 0);
-        var fuse = Part(stick, "DynamiteEffect", Mesh.Sphere, new Vector3(0, 0, -0.12f), new Vector3(0.03f), spark);
+        Part(make, stick, "Stick", Mesh.Cylinder, Vector3.Zero, new Vector3(0.07f, 0.1f, 0.07f), red).Transform.LocalRotation = MathX.Euler(90, 0, 0);
+        var fuse = Part(make, stick, "DynamiteEffect", Mesh.Sphere, new Vector3(0, 0, -0.12f), new Vector3(0.03f), spark);
         fuse.AddComponent(new Light { Color = new Color(1, 0.6f, 0.2f), Intensity = 0.8f, Range = 1.5f });
         stick.AddComponent(new Dynamite { Explosion = explosion });
         return body;
@@ -70,29 +73,31 @@ public static class TrapLooks
     /// <summary>The blast: a trigger sphere with a brief flash, and the bang on its child "Audio".</summary>
     public static GameObject Explosion()
     {
+        var make = Maker(null);
         var fire = new Material("Blast") { Color = new Color(1, 0.55f, 0.15f), Emission = new Color(1, 0.5f, 0.1f), EmissionEnabled = true };
-        var blast = GameObject.CreateTemplate("Explosion");
+        var blast = make("Explosion", null);
         blast.Layer = Layers.IgnoreRaycast;
         blast.AddComponent(new SphereCollider { Radius = BlastRadius, IsTrigger = true });
-        Part(blast, "Fireball", Mesh.Sphere, Vector3.Zero, new Vector3(1.6f), fire);
+        Part(make, blast, "Fireball", Mesh.Sphere, Vector3.Zero, new Vector3(1.6f), fire);
         blast.AddComponent(new Light { Color = new Color(1, 0.6f, 0.25f), Intensity = 4, Range = 10 });
-        var audio = Child(blast, "Audio", Vector3.Zero);
+        var audio = make("Audio", blast);
         audio.AddComponent(new AudioSource { Clip = SoundTable.Shared.SceneClip(SceneSounds.DynamiteBang), Spatial = true, PlayOnEnable = true, MaxDistance = 60 });
         blast.AddComponent(new Explosion { Audio = audio });
         return blast;
     }
 
-    private static GameObject Child(GameObject parent, string name, Vector3 at)
+    /// <summary>Makes a named object under a parent: free-standing template pieces, or objects of <paramref name="into"/>.</summary>
+    private static Func<string, GameObject?, GameObject> Maker(Scene? into) => (name, parent) =>
     {
+        if (into is not null) return into.CreateObject(name, parent);
         var go = GameObject.CreateTemplate(name);
-        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        go.Transform.LocalPosition = at;
+        if (parent is not null) go.Transform.SetParent(parent.Transform, keepWorldPose: false);
         return go;
-    }
+    };
 
-    private static GameObject Part(GameObject parent, string name, Mesh mesh, Vector3 at, Vector3 size, Material m)
+    private static GameObject Part(Func<string, GameObject?, GameObject> make, GameObject parent, string name, Mesh mesh, Vector3 at, Vector3 size, Material m)
     {
-        var go = Child(parent, name, at);
+        var go = make(name, parent).At(at);
         go.Transform.LocalScale = size;
         MeshRenderer.Add(go, mesh, m);
         return go;
