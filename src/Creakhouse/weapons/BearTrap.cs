@@ -85,10 +85,23 @@ public sealed class BearTrap : Component
         {
             if (contact.Tag == PlayerRig.PlayerName && !Trigger) CatchPlayer();
             else if (contact.Tag == "Items" && !Trigger && !EndBear) Catch();
+            else if (contact.Tag is "Morvai" or "Oskelin" or "VMom") LetThrough(other);
         }
         // placeholder: a trap laid by the player catches the house enemies when the player's traps come
         if (contact.Tag == "golv" && !EndBear && Sounds is { } s)
             GameObject.GetComponent<AudioSource>()?.PlayOneShot(World.Settings.GetInt(Keys.NightMare) == 1 ? s.BearTrapPlace_NM : s.BearTrapPlace);
+    }
+
+    /// <summary>The enemy's own trap lies under the enemies' feet: their bodies pass over it instead of shoving it along.</summary>
+    public void LetThrough(GameObject enemy)
+    {
+        foreach (var body in enemy.GetComponentsInChildren<Collider>()) LetThrough(body);
+    }
+
+    private void LetThrough(Collider body)
+    {
+        foreach (var plate in GameObject.GetComponents<Collider>())
+            if (!plate.IsTrigger) World.Physics.IgnoreCollision(plate, body);
     }
 
     private void CatchPlayer()

@@ -97,6 +97,25 @@ public class TrapTests
     }
 
     [Fact]
+    public void The_enemy_walks_over_its_own_trap_without_springing_or_shoving_it()
+    {
+        var g = MorvaiGame.Playing();
+        g.PutPlayer(MorvaiGame.Upstairs);
+        g.Stand(Hall, Hall + Vector3.UnitX);
+        g.S.Run(0.5f);
+        g.M.StartRoutine(g.M.DropBearTrap());
+        Assert.True(g.S.RunUntil(() => g.Find(BearTrap.EnemyTrapName) is not null, HouseEnemy.TrapDelay + HouseEnemy.TrapKneel + 0.2f));
+        var trap = g.Find(BearTrap.EnemyTrapName)!;
+        g.S.Run(HouseEnemy.TrapRise);
+        var at = trap.Transform.Position;
+        g.M.Target = Hall + new Vector3(5, 0, 0);
+        Assert.True(g.S.RunUntil(() => g.M.Transform.Position.X > at.X + 1, 4));
+        Assert.False(trap.GetComponent<BearTrap>()!.Trigger);
+        Assert.Equal(BearTrap.ArmedTag, trap.Tag);
+        Assert.True(Vector3.Distance(at, trap.Transform.Position) < 0.01f);
+    }
+
+    [Fact]
     public void Looking_away_hides_the_bar_and_the_progress_runs_back_at_0_2_a_second()
     {
         var g = MorvaiGame.Playing();
