@@ -194,7 +194,7 @@ public class TrapTests
         Assert.InRange(g.S.World.Time.GameTime - thrown, Dynamite.Fuse - 0.05, Dynamite.Fuse + 0.05);
         var blast = Blast(g)!.Transform.Position;
         Assert.True(blast.Y < 0.5f, $"the stick lay on the ground, at {blast}");
-        Assert.True(MorvaiGame.Flat(blast, player) < 6, $"it fell near the player, at {blast}");
+        Assert.True(MorvaiGame.Flat(blast, g.P.Transform.Position) < 2, $"it fell at the player's feet, at {blast}, the player at {g.P.Transform.Position}");
         g.S.Run(TestWorld.Frame);
         Assert.False(stick);
         Assert.Contains(g.S.Audio.Voices, v => v.ClipName == SceneSounds.DynamiteBang);
