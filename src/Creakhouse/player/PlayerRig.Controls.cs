@@ -90,7 +90,7 @@ public static partial class PlayerRig
         {
             var close = Clip.Create(PlayerManager.CloseClip, PlayerManager.FreezeCloseSeconds)
                 .Float("", "Image.Alpha", 0, color.A, PlayerManager.FreezeCloseSeconds, 0);
-            var open = Clip.Create("Open", 0).Float("", "Image.Alpha", (0, color.A));
+            var open = Clip.Create(PlayerManager.OpenClip, 0).Float("", "Image.Alpha", (0, color.A));
             go.AddComponent<ClipPlayer>().Add(close, open).AutoPlay = open.Name;
         }
         go.SetActive(false);

@@ -107,7 +107,9 @@ public sealed class BearTrap : Component
     private void CatchPlayer()
     {
         GameObject.Name = CaughtName;
+        // A closed overlay stays up at no strength: show it and bring it back to full.
         Bloom?.SetActive(true);
+        Bloom?.GetComponent<ClipPlayer>()?.Play(PlayerManager.OpenClip);
         if (_player is not null) _player.BearTarpOn = true;
         BearTrapOn();
     }

@@ -94,6 +94,12 @@ public class TrapTests
         Script(g, (0.05f, "hold Movement 0 1 for 1"));
         g.S.Run(1.2f);
         Assert.True(MorvaiGame.Flat(free, g.P.Transform.Position) > 0.5f);
+
+        var again = g.S.World.Instantiate(g.M.BearTrap!, g.P.Transform.Position with { Y = 0.05f }, Quaternion.Identity);
+        again.Name = BearTrap.EnemyTrapName;
+        g.S.Run(0.2f);
+        Assert.True(g.P.BearTarpOn);
+        Assert.Equal(0.5f, g.P.BearTrapBloom.GetComponent<Image>()!.Color.A, 2); // caught again, the overlay is back
     }
 
     [Fact]
