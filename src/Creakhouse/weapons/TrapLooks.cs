@@ -44,10 +44,14 @@ public static class TrapLooks
         return trap;
     }
 
-    /// <summary>The jaws lie flat while the trap is open and swing up about its long axis to meet.</summary>
+    /// <summary>
+    /// The jaws lie flat while the trap is open and swing up about its long axis to meet; the shut
+    /// pose holds (the clip stays playing), so the nightmare twitch never opens a shut trap again.
+    /// </summary>
     private static Clip Snap(string name) => Clip.Create(name, JawSnap)
         .Rotate("JawL", 0, (0, 0, 0), JawSnap, (0, 0, -80))
-        .Rotate("JawR", 0, (0, 0, 0), JawSnap, (0, 0, 80));
+        .Rotate("JawR", 0, (0, 0, 0), JawSnap, (0, 0, 80))
+        .Clamped();
 
     private static Clip Twitch() => Clip.Create(Creakhouse.BearTrap.TwitchClip, 1.2f)
         .Rotate("JawL", (0, Vector3.Zero), (0.1f, new Vector3(0, 0, -12)), (0.2f, Vector3.Zero), (1.2f, Vector3.Zero))

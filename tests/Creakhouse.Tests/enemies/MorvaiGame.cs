@@ -13,13 +13,14 @@ internal sealed record MorvaiGame(Scenario S, GameControll Control, AI_Morvai M,
     public const float YardZ = 8.5f;
 
     /// <summary>The enemy with its bat (type 0) or its dynamite (type 1).</summary>
-    public static MorvaiGame Playing(int diff = 0, int type = 0)
+    public static MorvaiGame Playing(int diff = 0, int type = 0, Action<SettingsStore>? settings = null)
     {
         var s = Scenario.Start(GameScenes.Game, st =>
         {
             st.SetInt(Keys.SpeedUpBedAnima, 1);
             st.SetInt(Keys.Morvai, 1 + type);
             st.SetInt(Keys.Diff, diff);
+            settings?.Invoke(st);
         });
         var control = s.World.Scene!.FindAll<GameControll>().Single();
         Assert.True(s.RunUntil(() => control.Player!.ActiveSelf, 3));

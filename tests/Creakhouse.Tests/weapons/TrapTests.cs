@@ -122,6 +122,28 @@ public class TrapTests
     }
 
     [Fact]
+    public void In_the_nightmare_look_the_trap_twitches_until_it_snaps_and_then_stays_shut()
+    {
+        var g = MorvaiGame.Playing(settings: st => st.SetInt(Keys.NightMare, 1));
+        g.M.GameObject.SetActive(false);
+        g.PutPlayer(MorvaiGame.Upstairs);
+        var trap = g.S.World.Instantiate(g.M.BearTrap_NM!, Hall + new Vector3(0, 0.05f, 0), Quaternion.Identity);
+        trap.Name = BearTrap.EnemyTrapName;
+        var clips = trap.GetComponent<ClipPlayer>()!;
+        g.S.Run(0.3f);
+        Assert.Equal(BearTrap.TwitchClip, clips.CurrentClip);
+        Assert.Contains(g.S.Audio.Voices, v => v.ClipName == nameof(AudioManager.BearTrapPlace_NM));
+
+        g.PutPlayer(Hall);
+        g.S.Run(0.1f);
+        Assert.True(g.P.BearTarpOn);
+        Assert.Contains(g.S.Audio.Voices, v => v.ClipName == nameof(AudioManager.BearTrapOn_NM));
+        g.S.Run(2);
+        Assert.Equal(BearTrap.SnapClipNightmare, clips.CurrentClip);
+        Assert.True(clips.IsPlaying());
+    }
+
+    [Fact]
     public void Looking_away_hides_the_bar_and_the_progress_runs_back_at_0_2_a_second()
     {
         var g = MorvaiGame.Playing();
