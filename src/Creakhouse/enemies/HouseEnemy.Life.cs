@@ -36,7 +36,11 @@ public abstract partial class HouseEnemy
         ResetAllDate();
     }
 
-    /// <summary>Clears the state record for a new day and starts the dynamite routine afresh; the search point, the door flags and a trap being put down stay.</summary>
+    /// <summary>
+    /// Clears the state record for a new day and starts the dynamite routine afresh; the search point
+    /// and the door flags stay. A trap drop cut short (a knock-out hides the enemy and ends the drop
+    /// before it could stand up again) is over too, or the enemy would stand still for good.
+    /// </summary>
     public void ResetAllDate()
     {
         MomDie = OnWeb = HideArea = false;
@@ -47,7 +51,7 @@ public abstract partial class HouseEnemy
         if (MorvaiEyes is not null) MorvaiEyes.Color = Color.White;
         CrowDie = SeePlayer = false;
         HurtingMusic?.MEnd();
-        DropingDymanite = FindPlayerHideOnBed = FindPlayerHideOnCloset = FindPlayerHideOnCoffin = FacePlayer = false;
+        DropingBearTrap = DropingDymanite = FindPlayerHideOnBed = FindPlayerHideOnCloset = FindPlayerHideOnCoffin = FacePlayer = false;
         GameObject.Tag = Profile.Tag;
         if (AI is not null) AI.Enabled = false;
         if (BoneController is not null) BoneController.Active = false;
@@ -77,7 +81,7 @@ public abstract partial class HouseEnemy
         MoveTo(Pick(morvaiSpawnPos, from));
     }
 
-    /// <summary>Clears the chase and the hit state and picks a search point; the one just left may come again.</summary>
+    /// <summary>Clears the chase and the hit state, and a trap drop cut short, and picks a search point; the one just left may come again.</summary>
     public void NextSearchPos()
     {
         MomDie = false;
@@ -86,7 +90,7 @@ public abstract partial class HouseEnemy
         StuningTime = 0;
         FollowPlayer = HearObj = lostTarget = false;
         SearchTime = 0;
-        DropingDymanite = HitPlayer = SpawnRagdoll = DieByArrow = DieByShotGun = Stuning = false;
+        DropingBearTrap = DropingDymanite = HitPlayer = SpawnRagdoll = DieByArrow = DieByShotGun = Stuning = false;
         DynamiteEffect?.SetActive(false);
         if (AnimaControll?.GetComponent<CapsuleCollider>() is { } body) body.Enabled = true;
         if (BoneController is not null) BoneController.Active = false;

@@ -14,7 +14,7 @@ public abstract partial class HouseEnemy
 
     private bool HitOrCatching => DieByShotGun || DieByArrow || HitByFreezeTrap || HitByPepperSpray || HitPlayer;
 
-    private IEnumerator DropBearTrap()
+    internal IEnumerator DropBearTrap()
     {
         yield return new WaitSeconds(TrapDelay);
         if (HitOrCatching || FollowPlayer) yield break;
@@ -22,7 +22,11 @@ public abstract partial class HouseEnemy
         if (!HearObj) yield return new WaitSeconds(TrapKneel);
         var template = World.Settings.GetInt(Keys.Snow) == 3 ? BearTrap_NM : BearTrap;
         if (template is not null && BearTrapPos is not null)
-            World.Instantiate(template, BearTrapPos.Transform.Position, BearTrapPos.Transform.Rotation).Name = "BearTrap";
+        {
+            var trap = World.Instantiate(template, BearTrapPos.Transform.Position, BearTrapPos.Transform.Rotation);
+            trap.Name = Creakhouse.BearTrap.EnemyTrapName;
+            trap.GetComponent<BearTrap>()?.LetThrough(GameObject);
+        }
         if (!HearObj) yield return new WaitSeconds(TrapRise);
         DropingBearTrap = false;
     }

@@ -49,11 +49,12 @@ public static class MorvaiRig
         ai.DoorRay = Point(scene, root, "DoorRay", new Vector3(0, 1.1f, 0.2f));
         ai.BearTrapPos = Point(scene, root, "BearTrapPos", new Vector3(0, 0.05f, 0.6f));
         ai.DymaniteShotPos = Point(scene, root, "DymaniteShotPos", new Vector3(0.35f, 1.9f, 0.4f));
-        ai.DymaniteShotPos2 = Point(scene, root, "DymaniteShotPos2", new Vector3(0, EyeHeight, 0.2f));
         ai.MorvaiCam = Eyes(scene, root, ai, player);
         ai.BlindEyes = Sensor(scene, root, "BlindEyes", new Vector3(0, 1, 0.3f), 0.8f).AddComponent<BlindEyes>().GameObject;
         ai.BlindEyes.SetActive(false);
         Sensor(scene, root, "EnemyBackEYE", new Vector3(0, 1, -1.0f), 0.9f).AddComponent<EnemyBackEYE>().FollowPoint = ai.FollowPoint?.Transform;
+        // The throw aims along the head, which turns toward the player's head while the enemy hunts.
+        ai.DymaniteShotPos2 = Point(scene, model.Transform.Find("Hips/Head")!.GameObject, "DymaniteShotPos2", new Vector3(0, 0, 0.15f));
         ai.MorvaiBat = model.Transform.Find("Hips/ArmR/MorvaiBat")?.GameObject;
         ai.Dynamite = model.Transform.Find("Hips/ArmR/Dynamite")?.GameObject;
         ai.DynamiteEffect = model.Transform.Find("Hips/ArmR/Dynamite/DynamiteEffect")?.GameObject;
@@ -62,6 +63,8 @@ public static class MorvaiRig
         ai.morvaiSpawnPos = Points(scene, all, "MorvaiSpawnPos", HouseEnemyPoints.MorvaiSpawn);
         ai.AllSearchPos = Points(scene, all, "SearchPos", HouseEnemyPoints.Search);
         ai.MorvaiRestartPos = ai.morvaiSpawnPos;
+        (ai.BearTrap, ai.BearTrap_NM) = (TrapLooks.BearTrap(nightmare: false), TrapLooks.BearTrap(nightmare: true));
+        ai.NewDymanite = TrapLooks.Dynamite(TrapLooks.Explosion());
         return new Parts(root, ai, ai.MorvaiCam, eyeMaterial);
     }
 

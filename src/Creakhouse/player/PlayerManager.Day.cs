@@ -18,8 +18,8 @@ public sealed partial class PlayerManager
     /// <summary>The spider mother's body is this tall; she never crouches.</summary>
     public const float SpiderHeight = 1.16f;
 
-    /// <summary>Clip name of the closing of the freeze and bear-trap overlays.</summary>
-    public const string CloseClip = "Close";
+    /// <summary>Clip names of the closing and the opening of the freeze and bear-trap overlays.</summary>
+    public const string CloseClip = "Close", OpenClip = "Open";
 
     /// <summary>The new day: the player stands at <paramref name="PlayerResetPos"/>, facing −90°, with every hold and hiding flag cleared.</summary>
     public void ResetAllDate(Transform PlayerResetPos)

@@ -23,6 +23,8 @@ public static partial class PlayerRig
         p.FallBloom = Overlay(scene, canvas, "FallBloom", new UIColor(0.6f, 0.05f, 0.03f, 0.45f), withClose: false);
         p.FreezeScreen = Overlay(scene, canvas, "FreezeScreen", new UIColor(0.7f, 0.88f, 1f, 0.55f), withClose: true);
         p.BearTrapBloom = Overlay(scene, canvas, "BearTrapBloom", new UIColor(0.5f, 0f, 0f, 0.5f), withClose: true);
+        var freeing = p.P_Cam!.GameObject.AddComponent<RemoveBearRay>();
+        (freeing.PlayerManager, freeing.bloom, freeing.ProgressObj) = (p, p.BearTrapBloom, TrapProgress(scene, canvas));
 
         p.NotShowOnHideUI = Group(scene, canvas, "NotShowOnHideUI");
         p.AllUseItem = Group(scene, canvas, "AllUseItem");
@@ -37,6 +39,22 @@ public static partial class PlayerRig
         crouch.GetComponent<Image>()!.Sprite = PlayerManager.StandSprite;
         p.StandandCrouch = crouch.GetComponent<Image>();
         Button(scene, canvas, PlayerManager.JumpButton, new Vector2(-300, -150), 120, active: scene.World.Settings.GetInt(Keys.PlayerE) == 5, label: "Jump");
+    }
+
+    /// <summary>The bar below the middle of the screen that fills while the trap is worked open, with the button to hold on it; hidden until the view is on a shut trap.</summary>
+    private static Image TrapProgress(Scene scene, GameObject canvas)
+    {
+        var bar = scene.CreateObject("BearTrapProgress", canvas);
+        bar.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(320, 24));
+        var fill = bar.AddComponent(new Image { Color = new UIColor(0.85f, 0.75f, 0.5f, 0.9f), FillMethod = FillMethod.LeftToRight, FillAmount = 0, RaycastTarget = false });
+        var button = scene.CreateObject(RemoveBearRay.ButtonName, bar);
+        button.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 110), new Vector2(150, 150));
+        button.AddComponent(new Image { Sprite = "round", Color = new UIColor(0.92f, 0.88f, 0.78f, 0.7f) });
+        var label = scene.CreateObject("Label", button);
+        label.AddComponent<UIRect>();
+        label.AddComponent(new Text { Value = "<b>Free</b>", FontSize = 24, Alignment = TextAlignment.MiddleCenter, Color = new UIColor(0.1f, 0.08f, 0.05f) });
+        bar.SetActive(false);
+        return fill;
     }
 
     private static GameObject Group(Scene scene, GameObject parent, string name)
@@ -72,7 +90,7 @@ public static partial class PlayerRig
         {
             var close = Clip.Create(PlayerManager.CloseClip, PlayerManager.FreezeCloseSeconds)
                 .Float("", "Image.Alpha", 0, color.A, PlayerManager.FreezeCloseSeconds, 0);
-            var open = Clip.Create("Open", 0).Float("", "Image.Alpha", (0, color.A));
+            var open = Clip.Create(PlayerManager.OpenClip, 0).Float("", "Image.Alpha", (0, color.A));
             go.AddComponent<ClipPlayer>().Add(close, open).AutoPlay = open.Name;
         }
         go.SetActive(false);

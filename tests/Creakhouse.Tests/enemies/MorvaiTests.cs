@@ -6,54 +6,18 @@ namespace Creakhouse.Tests.Enemies;
 /// <summary>The first enemy in the real house: patrol, sight and chase, losing the player, noises, doors and the capture.</summary>
 public class MorvaiTests
 {
-    /// <summary>Out of every ground-floor enemy's sight: the upper hall.</summary>
-    private static readonly Vector3 Upstairs = new(2.3f, HousePlan.LevelHeight, 16);
+    private static readonly Vector3 Upstairs = MorvaiGame.Upstairs;
+    private const float YardZ = MorvaiGame.YardZ;
 
-    /// <summary>A straight open line along the yard south of the house.</summary>
-    private const float YardZ = 8.5f;
+    private static MorvaiGame Playing(int diff = 0) => MorvaiGame.Playing(diff);
 
-    private sealed record Game(Scenario S, GameControll Control, AI_Morvai M, PlayerManager P)
-    {
-        public GameObject? Find(string name) => S.World.Scene!.Find(name);
-    }
+    private static void PutPlayer(MorvaiGame g, Vector3 floor) => g.PutPlayer(floor);
 
-    /// <summary>The house with the enemy taking part (with its bat), run until the player has control on day 1.</summary>
-    private static Game Playing(int diff = 0)
-    {
-        var s = Scenario.Start(GameScenes.Game, st =>
-        {
-            st.SetInt(Keys.SpeedUpBedAnima, 1);
-            st.SetInt(Keys.Morvai, 1);
-            st.SetInt(Keys.Diff, diff);
-        });
-        var control = s.World.Scene!.FindAll<GameControll>().Single();
-        Assert.True(s.RunUntil(() => control.Player!.ActiveSelf, 3));
-        s.Run(0.1f);
-        var m = control.AI_Morvai!;
-        Assert.True(m.IsActiveAndEnabled);
-        return new Game(s, control, m, control.PlayerManager!);
-    }
+    private static void Stand(MorvaiGame g, Vector3 at, Vector3 toward, Vector3? target = null) => g.Stand(at, toward, target);
 
-    private static void PutPlayer(Game g, Vector3 floor)
-    {
-        g.P.Controller.Enabled = false;
-        g.P.PlaceAt(floor);
-        g.P.Controller.Enabled = true;
-    }
+    private static float Flat(Vector3 a, Vector3 b) => MorvaiGame.Flat(a, b);
 
-    /// <summary>The enemy standing at <paramref name="at"/> looking at <paramref name="toward"/>, with nowhere to go.</summary>
-    private static void Stand(Game g, Vector3 at, Vector3 toward, Vector3? target = null)
-    {
-        g.M.AI!.Warp(at);
-        var look = toward - at;
-        look.Y = 0;
-        g.M.Transform.Rotation = MathX.LookRotation(look);
-        g.M.Target = target ?? at;
-    }
-
-    private static float Flat(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Z - b.Z).Length();
-
-    private static IEnumerable<Vector3> SearchPoints(Game g) => g.M.AllSearchPos.Select(p => p!.Transform.Position);
+    private static IEnumerable<Vector3> SearchPoints(MorvaiGame g) => g.M.AllSearchPos.Select(p => p!.Transform.Position);
 
     [Fact]
     public void It_walks_to_a_search_point_and_after_8_s_at_rest_picks_the_next()

@@ -14,9 +14,10 @@ public static class HouseTour
     /// <summary>
     /// A viewpoint: where the eye is and what it looks at (world metres), whether it is night there,
     /// the drawer or cupboard door (by name) whose open clip plays, whether the eye holds a torch like
-    /// the player's flashlight, and where the first enemy's figure stands, if anywhere.
+    /// the player's flashlight, where the first enemy's figure stands, if anywhere, and where the traps
+    /// and explosives lie on show, if anywhere.
     /// </summary>
-    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false, string? Opens = null, bool Torch = false, Vector3? Enemy = null);
+    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false, string? Opens = null, bool Torch = false, Vector3? Enemy = null, Vector3? Traps = null);
 
     public static readonly IReadOnlyList<Viewpoint> Stops =
     [
@@ -32,6 +33,7 @@ public static class HouseTour
         new("KitchenCupboard", new(9.4f, 1.55f, 21.6f), new(11.4f, 1.1f, 24.2f), Opens: "KitchenDoor2_Close"),
         new("HallTorch", new(2.3f, 1.6f, 17.9f), new(16.0f, 1.0f, 17.0f), Night: true, Torch: true),
         new("MorvaiInHall", new(3.0f, 1.7f, 17.6f), new(8.0f, 1.5f, 17.3f), Enemy: new(6.3f, 0, 17.4f)),
+        new("TrapsInHall", new(3.0f, 1.2f, 17.5f), new(5.0f, 0.0f, 17.5f), Traps: new(4.6f, 0, 17.5f)),
     ];
 
     public static void Build(Scene scene)
@@ -51,6 +53,17 @@ public static class HouseTour
         if (stop.Torch) PlayerRig.Torch(scene, eye).SetActive(true);
         if (stop.Opens is not null) Open(scene, stop.Opens);
         if (stop.Enemy is { } at) EnemyFigure(scene, at, stop.Eye);
+        if (stop.Traps is { } spot) Traps(scene, spot);
+    }
+
+    /// <summary>An open bear trap, a shut rusted one and a stick of dynamite with its fuse alight, lying side by side.</summary>
+    private static void Traps(Scene scene, Vector3 at)
+    {
+        TrapLooks.BearTrap(nightmare: false, scene).At(at + new Vector3(0, 0, -0.45f));
+        TrapLooks.BearTrap(nightmare: true, scene).At(at + new Vector3(0, 0, 0.45f)).GetComponent<ClipPlayer>()!.AutoPlay = BearTrap.SnapClip;
+        var stick = TrapLooks.Dynamite(TrapLooks.Explosion(), scene).GameObject.At(at + new Vector3(0.5f, 0.04f, 0));
+        stick.Transform.Rotation = MathX.Euler(0, 60, 0);
+        stick.GetComponent<Dynamite>()!.Enabled = false; // on show: the fuse glows but never burns down
     }
 
     /// <summary>Gives the first drawer or cupboard door of that name its clips and plays the open one.</summary>
