@@ -100,11 +100,11 @@ internal static class LitShaderSource
                 float specStrength = model == 1 ? 0.0 : model == 2 ? 0.35 : mix(0.04, 1.0, metallic) * (0.2 + 0.8 * gloss);
                 vec3 specTint = mix(vec3(1.0), albedo.rgb, metallic);
                 vec3 diffuse = ambientColor * (0.75 + 0.25 * n.y);
-                vec3 spec = vec3(0.0);
+                vec3 specular = vec3(0.0);
 
                 float sd = max(dot(n, -sunDir), 0.0);
                 diffuse += sunColor * sd;
-                if (sd > 0.0) spec += sunColor * pow(max(dot(n, normalize(-sunDir + v)), 0.0), shininess);
+                if (sd > 0.0) specular += sunColor * pow(max(dot(n, normalize(-sunDir + v)), 0.0), shininess);
 
                 for (int k = 0; k < {{MaxPartLights}}; k++)
                 {
@@ -124,9 +124,9 @@ internal static class LitShaderSource
                     if (att <= 0.0) continue;
                     float nl = max(dot(n, l), 0.0);
                     diffuse += lightColor[i].rgb * nl * att;
-                    if (nl > 0.0) spec += lightColor[i].rgb * att * pow(max(dot(n, normalize(l + v)), 0.0), shininess);
+                    if (nl > 0.0) specular += lightColor[i].rgb * att * pow(max(dot(n, normalize(l + v)), 0.0), shininess);
                 }
-                color = albedo.rgb * diffuse * (1.0 - 0.5 * metallic) + spec * specStrength * specTint;
+                color = albedo.rgb * diffuse * (1.0 - 0.5 * metallic) + specular * specStrength * specTint;
             }
 
             float fog = 0.0;

@@ -138,7 +138,7 @@ public static class EnemyBodies
     }
 
     /// <summary>A limb hanging from a joint, so turning the joint swings it.</summary>
-    private static void Limb(Scene scene, GameObject parent, string name, Vector3 joint, float length, float thickness, Material m)
+    public static void Limb(Scene scene, GameObject parent, string name, Vector3 joint, float length, float thickness, Material m)
     {
         var pivot = scene.CreateObject(name, parent).At(joint);
         Part(scene, pivot, name + "Mesh", Mesh.Capsule, new Vector3(0, -length / 2, 0), new Vector3(thickness, length / 2, thickness), m);

@@ -34,14 +34,14 @@ public sealed class SandboxFigure : Component
         var eyes = new Material("Eyes") { Color = Color.Black, Emission = new Color(1f, 0.15f, 0.05f), EmissionEnabled = true };
 
         var root = scene.CreateObject("Figure").At(round[^1]);
-        Part(scene, root, "Body", Mesh.Capsule, new Vector3(0, 1.15f, 0), new Vector3(0.45f, 0.45f, 0.3f), cloth);
-        var head = Part(scene, root, "Head", Mesh.Sphere, new Vector3(0, 1.72f, 0), new Vector3(0.28f, 0.3f, 0.28f), skin);
-        Part(scene, head, "EyeL", Mesh.Sphere, new Vector3(-0.2f, 0.1f, 0.42f), new Vector3(0.18f, 0.1f, 0.1f), eyes);
-        Part(scene, head, "EyeR", Mesh.Sphere, new Vector3(0.2f, 0.1f, 0.42f), new Vector3(0.18f, 0.1f, 0.1f), eyes);
-        Limb(scene, root, "ArmL", new Vector3(-0.3f, 1.45f, 0), 0.6f, 0.11f, cloth);
-        Limb(scene, root, "ArmR", new Vector3(0.3f, 1.45f, 0), 0.6f, 0.11f, cloth);
-        Limb(scene, root, "LegL", new Vector3(-0.12f, 0.8f, 0), 0.8f, 0.14f, cloth);
-        Limb(scene, root, "LegR", new Vector3(0.12f, 0.8f, 0), 0.8f, 0.14f, cloth);
+        EnemyBodies.Part(scene, root, "Body", Mesh.Capsule, new Vector3(0, 1.15f, 0), new Vector3(0.45f, 0.45f, 0.3f), cloth);
+        var head = EnemyBodies.Part(scene, root, "Head", Mesh.Sphere, new Vector3(0, 1.72f, 0), new Vector3(0.28f, 0.3f, 0.28f), skin);
+        EnemyBodies.Part(scene, head, "EyeL", Mesh.Sphere, new Vector3(-0.2f, 0.1f, 0.42f), new Vector3(0.18f, 0.1f, 0.1f), eyes);
+        EnemyBodies.Part(scene, head, "EyeR", Mesh.Sphere, new Vector3(0.2f, 0.1f, 0.42f), new Vector3(0.18f, 0.1f, 0.1f), eyes);
+        EnemyBodies.Limb(scene, root, "ArmL", new Vector3(-0.3f, 1.45f, 0), 0.6f, 0.11f, cloth);
+        EnemyBodies.Limb(scene, root, "ArmR", new Vector3(0.3f, 1.45f, 0), 0.6f, 0.11f, cloth);
+        EnemyBodies.Limb(scene, root, "LegL", new Vector3(-0.12f, 0.8f, 0), 0.8f, 0.14f, cloth);
+        EnemyBodies.Limb(scene, root, "LegR", new Vector3(0.12f, 0.8f, 0), 0.8f, 0.14f, cloth);
 
         var walk = Clip.Create(WalkClip, 1f).Looping()
             .Rotate("ArmL", (0, new Vector3(30, 0, 0)), (0.5f, new Vector3(-30, 0, 0)), (1, new Vector3(30, 0, 0)))
@@ -57,20 +57,5 @@ public sealed class SandboxFigure : Component
         var figure = root.AddComponent<SandboxFigure>();
         figure.Round = round;
         return figure;
-    }
-
-    private static GameObject Part(Scene scene, GameObject parent, string name, Mesh mesh, Vector3 at, Vector3 size, Material m)
-    {
-        var go = scene.CreateObject(name, parent).At(at);
-        go.Transform.LocalScale = size;
-        MeshRenderer.Add(go, mesh, m);
-        return go;
-    }
-
-    /// <summary>A limb hanging from a joint at <paramref name="joint"/>, so a rotation of the joint swings it.</summary>
-    private static void Limb(Scene scene, GameObject parent, string name, Vector3 joint, float length, float thickness, Material m)
-    {
-        var pivot = scene.CreateObject(name, parent).At(joint);
-        Part(scene, pivot, name + "Mesh", Mesh.Capsule, new Vector3(0, -length / 2, 0), new Vector3(thickness, length / 2, thickness), m);
     }
 }
