@@ -6,7 +6,8 @@ namespace Creakhouse.Desktop;
 /// The desktop's microphone: the system's capture devices through <see cref="ICapture"/> (OpenAL
 /// in a run). A desktop asks no one, so capture is allowed at once. The device list, the system's
 /// default first, is asked for again once a second of real time has passed since it was last
-/// read; it holds the listed devices that opened when they were tried on joining the list. Each recording opens its device for mono 16-bit at the recording's rate; once a frame
+/// read; it holds the listed devices that opened when they were tried on joining the list. Each
+/// recording opens its device for mono 16-bit at the recording's rate; once a frame
 /// <see cref="Update"/> moves what the device captured into the recording's
 /// <see cref="MicrophoneBuffer"/>. A device that is unplugged or leaves the list ends its
 /// recording, so reads fail and the game looks for a device again. Without OpenAL or a device
