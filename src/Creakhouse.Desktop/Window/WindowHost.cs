@@ -27,12 +27,15 @@ internal static class WindowHost
     public const float FixedFrameTime = 1f / 60;
 
     /// <summary>
-    /// Runs the game's own world (the lead's factory with this window's sound device). There is no
-    /// capture on the desktop: no packaged library records on Linux without native installs, so the
-    /// microphone mode finds no device and says so once.
+    /// Runs the game's own world (the lead's factory with this window's sound device) with the
+    /// system's microphones through OpenAL; without the library or a device the microphone mode
+    /// finds no device and says so once.
     /// </summary>
-    public static int Run(HostOptions options) =>
-        Run(options, (o, audio) => WorldFactory.Create(o, audio, new NoMicrophone(), headless: false));
+    public static int Run(HostOptions options)
+    {
+        using var microphone = OpenAlMicrophone.Open();
+        return Run(options, (o, audio) => WorldFactory.Create(o, audio, microphone, headless: false));
+    }
 
     /// <summary>Runs a world made by <paramref name="makeWorld"/>, which gets the options and the sound backend to build it with.</summary>
     public static int Run(HostOptions options, Func<HostOptions, IAudioBackend, World> makeWorld)
