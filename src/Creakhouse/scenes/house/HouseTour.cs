@@ -34,6 +34,7 @@ public static class HouseTour
         new("HallTorch", new(2.3f, 1.6f, 17.9f), new(16.0f, 1.0f, 17.0f), Night: true, Torch: true),
         new("MorvaiInHall", new(3.0f, 1.7f, 17.6f), new(8.0f, 1.5f, 17.3f), Enemy: new(6.3f, 0, 17.4f)),
         new("TrapsInHall", new(3.0f, 1.2f, 17.5f), new(5.0f, 0.0f, 17.5f), Traps: new(4.6f, 0, 17.5f)),
+        new("MorvaiInTheTorch", new(3.0f, 1.7f, 17.6f), new(8.0f, 1.4f, 17.3f), Night: true, Torch: true, Enemy: new(6.8f, 0, 17.4f)),
     ];
 
     public static void Build(Scene scene)
