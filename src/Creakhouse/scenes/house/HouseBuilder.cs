@@ -50,6 +50,7 @@ public static class HouseBuilder
         HouseShell.AddRoofs(scene, house, palette);
         AddSun(scene, house);
         LinkLadders(scene);
+        HouseLightRooms.Assign(house);
         scene.CreateObject(NavigationName).AddComponent<HouseNavigation>();
         return house;
     }
