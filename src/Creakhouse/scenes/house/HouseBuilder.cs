@@ -51,6 +51,7 @@ public static class HouseBuilder
         AddSun(scene, house);
         LinkLadders(scene);
         HouseLightRooms.Assign(house);
+        HouseMerge.Structure(scene, house);
         scene.CreateObject(NavigationName).AddComponent<HouseNavigation>();
         return house;
     }
