@@ -13,7 +13,8 @@ namespace Creakhouse.Desktop;
 /// or colour are skipped.
 /// </para>
 /// <para>
-/// A part (<see cref="ForPart"/>): of the picture's lights, those whose reach touches the part's
+/// A part (<see cref="ForPart"/>): of the picture's lights, those that share a light group with
+/// the part (<see cref="Light.Groups"/>) and whose reach touches the part's
 /// bounding sphere, and for a spot light whose cone does too; when more than
 /// <see cref="LitShaderSource.MaxPartLights"/> do, the ones whose reach holds deepest (distance
 /// minus range) the point of the sphere nearest the camera win, ties in the picture's order. That
@@ -30,6 +31,7 @@ internal sealed class LightPicker
     private readonly Vector3[] _dir = new Vector3[LitShaderSource.MaxFrameLights];
     private readonly float[] _range = new float[LitShaderSource.MaxFrameLights];
     private readonly float[] _halfCone = new float[LitShaderSource.MaxFrameLights];
+    private readonly ulong[] _groups = new ulong[LitShaderSource.MaxFrameLights];
     private readonly float[] _depth = new float[LitShaderSource.MaxPartLights];
 
     public int Count => _chosen.Count;
@@ -67,11 +69,12 @@ internal sealed class LightPicker
             _dir[i] = l.Transform.Forward;
             _range[i] = MathF.Max(l.Range, 0.01f);
             _halfCone[i] = l.Type == LightType.Spot ? LitShader.HalfCone(l.SpotAngle) : MathF.PI;
+            _groups[i] = l.Groups;
         }
     }
 
-    /// <summary>Writes the indices (into this picture's lights) of those that light a part with this bounding sphere; returns how many.</summary>
-    public int ForPart(Vector3 centre, float radius, int[] into)
+    /// <summary>Writes the indices (into this picture's lights) of those that light a part with this bounding sphere and these light groups; returns how many.</summary>
+    public int ForPart(Vector3 centre, float radius, ulong groups, int[] into)
     {
         var toViewer = _viewer - centre;
         float away = toViewer.Length();
@@ -79,6 +82,7 @@ internal sealed class LightPicker
         int n = 0;
         for (int i = 0; i < _chosen.Count; i++)
         {
+            if ((_groups[i] & groups) == 0) continue;
             var toPart = centre - _pos[i];
             float d = toPart.Length();
             if (d > _range[i] + radius || !InCone(toPart, d, radius, i)) continue;

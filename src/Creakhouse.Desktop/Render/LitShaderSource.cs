@@ -85,7 +85,9 @@ internal static class LitShaderSource
 
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 v = normalize(viewPos - fragPosition);
+            vec3 toView = viewPos - fragPosition;
+            float viewDist = length(toView);
+            vec3 v = toView / max(viewDist, 1e-4);
             float metallic = surface.x;
             float gloss = surface.y;
             int model = int(surface.z + 0.5);
@@ -101,21 +103,25 @@ internal static class LitShaderSource
                 vec3 specTint = mix(vec3(1.0), albedo.rgb, metallic);
                 vec3 diffuse = ambientColor * (0.75 + 0.25 * n.y);
                 vec3 specular = vec3(0.0);
+                // A rough surface's highlight is too faint to see: it is not worked out at all.
+                bool shiny = specStrength > 0.01;
 
                 float sd = max(dot(n, -sunDir), 0.0);
                 diffuse += sunColor * sd;
-                if (sd > 0.0) specular += sunColor * pow(max(dot(n, normalize(-sunDir + v)), 0.0), shininess);
+                if (shiny && sd > 0.0) specular += sunColor * pow(max(dot(n, normalize(-sunDir + v)), 0.0), shininess);
 
                 for (int k = 0; k < {{MaxPartLights}}; k++)
                 {
                     if (k >= lightCount) break;
                     int i = lightIndex[k];
                     vec3 toL = lightPos[i].xyz - fragPosition;
-                    float d = length(toL);
-                    vec3 l = toL / max(d, 1e-4);
+                    float d2 = dot(toL, toL);
                     float range = lightColor[i].w;
-                    float win = clamp(1.0 - (d * d) / (range * range), 0.0, 1.0);
-                    float att = win * win / (1.0 + 4.0 * d * d / (range * range));
+                    float r2 = range * range;
+                    if (d2 >= r2) continue;
+                    vec3 l = toL * inversesqrt(max(d2, 1e-8));
+                    float win = 1.0 - d2 / r2;
+                    float att = win * win / (1.0 + 4.0 * d2 / r2);
                     if (lightPos[i].w > 1.5)
                     {
                         float c = dot(-l, lightDir[i].xyz);
@@ -124,7 +130,7 @@ internal static class LitShaderSource
                     if (att <= 0.0) continue;
                     float nl = max(dot(n, l), 0.0);
                     diffuse += lightColor[i].rgb * nl * att;
-                    if (nl > 0.0) specular += lightColor[i].rgb * att * pow(max(dot(n, normalize(l + v)), 0.0), shininess);
+                    if (shiny && nl > 0.0) specular += lightColor[i].rgb * att * pow(max(dot(n, normalize(l + v)), 0.0), shininess);
                 }
                 color = albedo.rgb * diffuse * (1.0 - 0.5 * metallic) + specular * specStrength * specTint;
             }
@@ -132,8 +138,7 @@ internal static class LitShaderSource
             float fog = 0.0;
             if (fogColor.a > 0.5)
             {
-                float dist = length(viewPos - fragPosition);
-                fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
+                fog = clamp((viewDist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
                 color = mix(color, fogColor.rgb, fog);
             }
             // Glowing things pierce the fog a little better than lit ones.

@@ -26,6 +26,7 @@ internal sealed class SceneRenderer : IDisposable
         public bool Mirrors;
         public Vector3 Centre;
         public float Radius;
+        public ulong LightGroups;
     }
 
     private readonly GpuResources _gpu;
@@ -176,7 +177,7 @@ internal sealed class SceneRenderer : IDisposable
             for (int s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VertexCount == 0 || r.MaterialFor(s) is not { } m) continue;
-                var part = new Part { Mesh = parts[s], Material = m, World = world, Distance = distance, Mirrors = mirrors, Centre = centre, Radius = radius };
+                var part = new Part { Mesh = parts[s], Material = m, World = world, Distance = distance, Mirrors = mirrors, Centre = centre, Radius = radius, LightGroups = r.LightGroups };
                 (m.IsTransparentQueue ? _transparent : _opaque).Add(part);
             }
         }
@@ -204,7 +205,7 @@ internal sealed class SceneRenderer : IDisposable
         if (m.ZWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
         Rlgl.SetCullFace(p.Mirrors ? 0 : 1);
         var shader = m.BlendMode == Creakhouse.Engine.BlendMode.AlphaTest ? _cutout : _lit;
-        shader.SetPartLights(_partLights, _lights.ForPart(p.Centre, p.Radius, _partLights));
+        shader.SetPartLights(_partLights, _lights.ForPart(p.Centre, p.Radius, p.LightGroups, _partLights));
         var tex = m.MainTexture is { } t ? _gpu.Texture(t) : _gpu.White;
         shader.SetMaterial(m, tex, m.MainTexture is RenderTexture);
         Raylib.DrawMesh(p.Mesh, shader.Material, GlSpace.Model(p.World));
@@ -248,7 +249,7 @@ internal sealed class SceneRenderer : IDisposable
                     var (centre, radius) = Bounds(mesh, world);
                     for (int s = 0; s < parts.Length; s++)
                         if (parts[s].VertexCount > 0 && r.MaterialFor(s) is { } m)
-                            DrawPart(new Part { Mesh = parts[s], Material = m, World = world, Mirrors = GlSpace.Mirrors(world), Centre = centre, Radius = radius });
+                            DrawPart(new Part { Mesh = parts[s], Material = m, World = world, Mirrors = GlSpace.Mirrors(world), Centre = centre, Radius = radius, LightGroups = r.LightGroups });
                 }
                 Rlgl.EnableDepthTest();
             }

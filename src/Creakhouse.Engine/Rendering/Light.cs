@@ -12,7 +12,8 @@ public enum LightShadows { None, Hard, Soft }
 /// <see cref="Color"/> × <see cref="Intensity"/>. The flashlight is a spot light on a child of
 /// the camera. Each frame the renderer uses the nearest 16 enabled point and spot lights to the
 /// camera (by distance to the light's reach) and the brightest enabled directional light; each
-/// part is lit by at most 8 of those, the ones whose reach (and cone) it sits in.
+/// part is lit by at most 8 of those, the ones whose reach (and cone) it sits in and whose
+/// <see cref="Groups"/> share a bit with the part's <see cref="MeshRenderer.LightGroups"/>.
 /// </summary>
 public sealed class Light : Component
 {
@@ -23,6 +24,13 @@ public sealed class Light : Component
 
     /// <summary>Full cone angle of a spot light in degrees; the light fades out over the outer half of the cone.</summary>
     public float SpotAngle { get; set; } = 30f;
+
+    /// <summary>
+    /// The light groups this point or spot light belongs to, one bit each: it lights only the
+    /// renderers whose <see cref="MeshRenderer.LightGroups"/> share a bit (all by default), so a
+    /// lamp can be kept to its own room. Directional lights light every renderer.
+    /// </summary>
+    public ulong Groups { get; set; } = ulong.MaxValue;
 
     /// <summary>Whether the lamp is meant to throw shadows; kept for the rules (the desktop renderer draws no shadow maps).</summary>
     public LightShadows Shadows { get; set; }

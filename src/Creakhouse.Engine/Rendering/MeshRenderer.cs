@@ -22,6 +22,9 @@ public sealed class MeshRenderer : Component
     public bool CastShadows { get; set; } = true;
     public bool ReceiveShadows { get; set; } = true;
 
+    /// <summary>The light groups whose point and spot lights may light this renderer (see <see cref="Light.Groups"/>); all by default.</summary>
+    public ulong LightGroups { get; set; } = ulong.MaxValue;
+
     public Material[] SharedMaterials
     {
         get => _materials;

@@ -54,7 +54,29 @@ public class LightPickerTests
         var picker = new LightPicker();
         picker.Pick(world.Render.Lights, new Vector3(0, 0, -1));
         var into = new int[LitShaderSource.MaxPartLights];
-        Assert.Equal(lit ? 1 : 0, picker.ForPart(new Vector3(x, y, z), radius, into));
+        Assert.Equal(lit ? 1 : 0, picker.ForPart(new Vector3(x, y, z), radius, ulong.MaxValue, into));
+    }
+
+    [Theory]
+    [InlineData(ulong.MaxValue, new[] { "Hall", "Kitchen", "Everywhere" })]
+    [InlineData(0b01UL, new[] { "Hall", "Everywhere" })]
+    [InlineData(0b10UL, new[] { "Kitchen", "Everywhere" })]
+    [InlineData(0b11UL, new[] { "Hall", "Kitchen", "Everywhere" })]
+    [InlineData(0b100UL, new[] { "Everywhere" })]
+    public void A_part_gets_only_the_lights_of_its_groups(ulong groups, string[] expected)
+    {
+        var world = TestWorld.Make(s =>
+        {
+            Lamp(s, "Hall", new Vector3(1, 0, 0), 5).Groups = 0b01;
+            Lamp(s, "Kitchen", new Vector3(-1, 0, 0), 5).Groups = 0b10;
+            Lamp(s, "Everywhere", new Vector3(0, 0, 2), 5);
+        });
+        var picker = new LightPicker();
+        picker.Pick(world.Render.Lights, new Vector3(0, 0, -1));
+        var into = new int[LitShaderSource.MaxPartLights];
+        int n = picker.ForPart(Vector3.Zero, 0.5f, groups, into);
+
+        Assert.Equal(expected.Order(), into.Take(n).Select(i => picker[i].Name).Order());
     }
 
     [Fact]
@@ -72,7 +94,7 @@ public class LightPickerTests
         var picker = new LightPicker();
         picker.Pick(world.Render.Lights, Vector3.Zero);
         var into = new int[LitShaderSource.MaxPartLights];
-        int n = picker.ForPart(Vector3.Zero, 0.5f, into);
+        int n = picker.ForPart(Vector3.Zero, 0.5f, ulong.MaxValue, into);
 
         var names = into.Take(n).Select(i => picker[i].Name).ToList();
         Assert.Equal(["Wide", "Near0", "Twin", "Near1", "Near2", "Near3", "Near4", "Near5"], names);
@@ -91,7 +113,7 @@ public class LightPickerTests
         var picker = new LightPicker();
         picker.Pick(world.Render.Lights, new Vector3(0, 1.6f, 27));
         var into = new int[LitShaderSource.MaxPartLights];
-        int n = picker.ForPart(Vector3.Zero, 30, into);
+        int n = picker.ForPart(Vector3.Zero, 30, ulong.MaxValue, into);
 
         var names = into.Take(n).Select(i => picker[i].Name).ToList();
         Assert.Equal(["Here0", "Here1", "Here2"], names.Take(3));

@@ -215,4 +215,25 @@ public class HouseBuilderTests : IClassFixture<HouseBuildFixture>
         Assert.NotNull(_house.Scene.Find("PlayerOnBed"));
         Assert.Null(_house.Scene.Find("Window3")); // shown by the rules only when the window breaks
     }
+
+    [Theory]
+    [InlineData("Ground")]
+    [InlineData("Upper")]
+    [InlineData("Cellar")]
+    public void A_levels_floors_stairs_and_ceilings_draw_as_merged_structure_with_every_triangle(string level)
+    {
+        var root = _house.Objects.Single(o => o.Name == level && o.Transform.Parent?.GameObject.Name == "House");
+        var pieces = root.Transform.Children.Where(t => t.GameObject.Name is "Floors" or "Stairs" or "Ceilings")
+            .SelectMany(t => t.GameObject.GetComponentsInChildren<MeshRenderer>()).ToList();
+        Assert.NotEmpty(pieces);
+        Assert.All(pieces, r => Assert.False(r.Enabled));
+        var merged = root.Transform.Children.Single(t => t.GameObject.Name == level + "Structure").GameObject.GetComponentsInChildren<MeshRenderer>();
+        Assert.All(merged, r => Assert.True(r.IsActiveAndEnabled));
+        Assert.Equal(Triangles(pieces), Triangles(merged));
+    }
+
+    /// <summary>Triangles drawn per material.</summary>
+    private static Dictionary<Material, int> Triangles(IEnumerable<MeshRenderer> renderers) =>
+        renderers.SelectMany(r => r.Mesh!.SubMeshes.Select((s, i) => (r.MaterialFor(i)!, s.Count / 3)))
+            .GroupBy(x => x.Item1).ToDictionary(g => g.Key, g => g.Sum(x => x.Item2));
 }

@@ -28,6 +28,22 @@ public class HouseLightingTests(HouseBuildFixture house) : IClassFixture<HouseBu
         }
     }
 
+    [Theory]
+    [InlineData("Kitchen", "KitchenWalls", true)]
+    [InlineData("Kitchen", "Fridge", true)]
+    [InlineData("Hall", "KitchenWalls", true)]      // the kitchen opens on the hall
+    [InlineData("Kitchen", "HallWalls", true)]
+    [InlineData("Kitchen", "MeatRoomWalls", false)] // next door, behind a wall
+    [InlineData("MeatRoom", "Fridge", false)]       // the fridge stands against that wall
+    [InlineData("ChildrenRoom", "Fridge", false)]   // upstairs, over the kitchen
+    [InlineData("Bedroom2", "BedroomWalls", false)]
+    public void A_lamp_lights_its_own_room_and_the_rooms_it_opens_on(string lampRoom, string part, bool lit)
+    {
+        var light = Lamps.First(l => l.Room == lampRoom && l.Duty != LampDuty.Daylight).GameObject.GetComponent<Light>()!;
+        var renderer = _house.Named(part).Single().GetComponent<MeshRenderer>()!;
+        Assert.Equal(lit, (light.Groups & renderer.LightGroups) != 0);
+    }
+
     private static bool OnLevel(HouseLamp lamp, HouseLevel level)
     {
         float y = lamp.Transform.Position.Y - level.FloorY;

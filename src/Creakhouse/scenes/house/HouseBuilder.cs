@@ -50,6 +50,8 @@ public static class HouseBuilder
         HouseShell.AddRoofs(scene, house, palette);
         AddSun(scene, house);
         LinkLadders(scene);
+        HouseLightRooms.Assign(house);
+        HouseMerge.Structure(scene, house);
         scene.CreateObject(NavigationName).AddComponent<HouseNavigation>();
         return house;
     }

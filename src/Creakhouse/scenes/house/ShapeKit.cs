@@ -142,6 +142,30 @@ internal sealed class ShapeKit
         Triangle(part, s, s + 1, s + 2, n);
     }
 
+    /// <summary>Adds a built mesh drawn with these materials (sub-mesh i with material i, the last repeating), placed by <paramref name="world"/>.</summary>
+    public void Append(Mesh mesh, Material[] materials, Matrix4x4 world)
+    {
+        int s = _v.Count;
+        Matrix4x4.Invert(world, out var inverse);
+        var normals = Matrix4x4.Transpose(inverse);
+        for (int i = 0; i < mesh.Vertices.Length; i++)
+        {
+            var n = Vector3.TransformNormal(mesh.Normals[i], normals);
+            Add(Vector3.Transform(mesh.Vertices[i], world), n.LengthSquared() > 0 ? Vector3.Normalize(n) : n, mesh.Uvs[i]);
+        }
+        // A mirroring matrix turns clockwise corners anticlockwise: swap two to keep the fronts.
+        bool mirrors = world.GetDeterminant() < 0;
+        for (int k = 0; k < mesh.SubMeshes.Length; k++)
+        {
+            var part = Part(materials[Math.Min(k, materials.Length - 1)]);
+            var (start, count) = mesh.SubMeshes[k];
+            for (int t = start; t + 2 < start + count; t += 3)
+                part.AddRange(mirrors
+                    ? [s + mesh.Indices[t], s + mesh.Indices[t + 2], s + mesh.Indices[t + 1]]
+                    : [s + mesh.Indices[t], s + mesh.Indices[t + 1], s + mesh.Indices[t + 2]]);
+        }
+    }
+
     /// <summary>The collected shapes as one mesh, with the materials of its sub-meshes in order.</summary>
     public (Mesh Mesh, Material[] Materials) Build(string name)
     {
