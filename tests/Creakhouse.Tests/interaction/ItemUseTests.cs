@@ -42,6 +42,13 @@ public class ItemUseTests
     [InlineData("WeaponKeyDoor", 11, "shows:AllStunnSyringe", false, "")]
     [InlineData("Ammo", 24, "hidden", false, "")]
     [InlineData("TranquilizerDart2", 10, "hidden", false, "")]
+    [InlineData("FloorHoleLuck", 42, "shows:WoodenStick_Anima", true, "")]
+    [InlineData("WheelCrankHolder", 45, "shows:1_Wheel_SpiderCellar_InPlace2", true, "")]
+    [InlineData("BoxDoor", 62, "shows:MetalBoxKeyInplace", true, "")]
+    [InlineData("ElectricDoorParent", 47, "renames:Untagged", true, "")]
+    [InlineData("SpecialKeyLock", 35, "shows:SpecialKeyInPlace", true, "")]
+    [InlineData("SuperCarBackDoor", 49, "renames:Untagged", false, "")]
+    [InlineData("BrunnVevPinne", 23, "shows:HandleInPlace", true, "")]
     public void The_right_item_does_the_fixtures_work(string fixture, int item, string effect, bool usedUp, string slot)
     {
         var h = new ItemHouse();

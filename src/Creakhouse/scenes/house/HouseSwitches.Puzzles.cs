@@ -1,0 +1,63 @@
+using Creakhouse.Engine;
+using static Creakhouse.HouseDoorWiring;
+using static Creakhouse.HousePiece;
+
+namespace Creakhouse;
+
+/// <summary>
+/// The house's smaller puzzle fixtures that each take one item: the spider cellar's floor hole
+/// and crank holder, the garage's metal box, the camera room's fuse-box door, the attic's eaves
+/// lock, the well's pin and the super car's back door, with the doors' swings.
+/// </summary>
+public static partial class HouseSwitches
+{
+    private static IEnumerable<HousePiece> Puzzles(string level) => level switch
+    {
+        "Cellar" =>
+        [
+            // A hole in the spider cellar's floor that the wooden stick is pushed into.
+            Group("FloorHole",
+                Use("FloorHoleLuck", 5.5f, 0.03f, 6.5f, 0.5f, 0.06f, 0.5f, finish: Finish.DarkWood),
+                Solid("WoodenStick_Anima", 5.5f, 6.5f, 0.04f, 0.6f, 0.04f, 0.03f) with { Inactive = true }),
+            // The crank holder on its post beside the spider cellar's coffins.
+            Solid("CrankPost", 3.5f, 6.0f, 0.15f, 0.9f, 0.15f, finish: Finish.Metal),
+            Use("WheelCrankHolder", 3.5f, 1.0f, 6.0f, 0.2f, 0.2f, 0.2f).With(
+                Solid("1_Wheel_SpiderCellar_InPlace2", 0, 0.12f, 0.3f, 0.3f, 0.05f, -0.15f, Finish.Metal) with { Inactive = true }),
+            // The garage's metal box: its key opens the door and stays in the lock.
+            new HousePiece("MetalBox") { At = new(16.0f, 0, 11.2f), Box = new(0.5f, 0.5f, 0.4f), BoxCenter = new(0, 0.25f, 0), Finish = Finish.Metal }.With(
+                Leaf("BoxDoor", "Untagged", -0.25f, 0.05f, 0.22f, 0.5f, 0.4f, 0.03f, Finish.Metal).With(
+                    new HousePiece("Collider"),
+                    Solid("MetalBoxKeyInplace", 0.4f, 0.02f, 0.02f, 0.06f, 0.02f, 0.2f, Finish.Metal) with { Inactive = true })),
+            // The camera room's fuse box, its door locked with the fuse-box key.
+            Solid("ElectricalBox", 17.0f, 19.5f, 0.4f, 0.5f, 0.15f, 1.05f, Finish.Metal),
+            Leaf("ElectricDoorParent", "Untagged", 16.8f, 1.05f, 19.6f, 0.4f, 0.5f, 0.03f, Finish.Metal),
+        ],
+        "Upper" =>
+        [
+            // The attic's low door to the eaves and the strange lock that holds it.
+            Group("Vind2",
+                Leaf("Vind2Door", "Untagged", 18.6f, 0, 22.6f, 0.8f, 1.2f, 0.05f),
+                Use("SpecialKeyLock", 19.3f, 0.7f, 22.66f, 0.1f, 0.15f, 0.06f).With(
+                    Solid("SpecialKeyInPlace", 0, 0.04f, 0.02f, 0.02f, 0.08f, 0, Finish.Metal) with { Inactive = true })),
+        ],
+        _ => [],
+    };
+
+    /// <summary>The puzzles' moving parts: the doors swing, the locked ones rattle.</summary>
+    private static void BuildPuzzles(Scene scene, IReadOnlyList<GameObject> all, HousePalette palette)
+    {
+        IEnumerable<GameObject> Every(params string[] names) => all.Where(g => names.Contains(g.Name));
+        // The super car's back door, on the end away from the boarded front, hinged at its left side.
+        foreach (var car in Every("SuperCar"))
+            HouseBuilder.Attach(scene, car, Leaf("SuperCarBackDoor", "Untagged", 31.4f, 0.4f, 18.25f, 1.2f, 0.7f, 0.05f, Finish.Metal), palette);
+        // The well's bare pin opposite its handle: the crank handle goes on it.
+        foreach (var well in Every("Well"))
+            HouseBuilder.Attach(scene, well, Use("BrunnVevPinne", -0.75f, 0.9f, 0, 0.1f, 0.1f, 0.1f, finish: Finish.Wood).With(
+                Solid("HandleInPlace", -0.1f, 0, 0.05f, 0.3f, 0.05f, -0.15f, Finish.Metal) with { Inactive = true }), palette);
+        foreach (var o in scene.All().Where(g => g.Name == "SuperCarBackDoor")) Clips(o, HouseClips.Swing(o, "SuperCarBackDoorOpen", null));
+        foreach (var o in Every("BoxDoor")) Clips(o, HouseClips.Swing(o, "MetalDoorOpen", null));
+        foreach (var o in Every("ElectricDoorParent")) Clips(o, HouseClips.Swing(o, "ElectricDoorOpen", null));
+        foreach (var o in Every("Vind2Door")) Clips(o, HouseClips.Swing(o, "vind2DoorOpen", null));
+        foreach (var o in Every("BoxDoor")) if (o.FindChild("Collider") is { } rattle) Source(rattle).Clip = HouseSounds.Own("LockedCabinet");
+    }
+}
