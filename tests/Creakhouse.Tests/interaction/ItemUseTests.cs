@@ -49,6 +49,11 @@ public class ItemUseTests
     [InlineData("SpecialKeyLock", 35, "shows:SpecialKeyInPlace", true, "")]
     [InlineData("SuperCarBackDoor", 49, "renames:Untagged", false, "")]
     [InlineData("BrunnVevPinne", 23, "shows:HandleInPlace", true, "")]
+    [InlineData("WheelCrankCollider", 45, "shows:1_Wheel_SpiderCellar_InPlace", true, "")]
+    [InlineData("SpiderDoor_Lock", 44, "renames:Untagged", true, "")]
+    [InlineData("CutAreaTriggerText", 18, "shows:MelonInPlace", true, "")]
+    [InlineData("BookPlace", 36, "shows:BookParent", true, "")]
+    [InlineData("PlankaHighlight", 9, "shows:PlankaInPlace", true, "")]
     public void The_right_item_does_the_fixtures_work(string fixture, int item, string effect, bool usedUp, string slot)
     {
         var h = new ItemHouse();

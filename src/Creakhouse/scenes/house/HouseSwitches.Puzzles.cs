@@ -5,9 +5,10 @@ using static Creakhouse.HousePiece;
 namespace Creakhouse;
 
 /// <summary>
-/// The house's smaller puzzle fixtures that each take one item: the spider cellar's floor hole
-/// and crank holder, the garage's metal box, the camera room's fuse-box door, the attic's eaves
-/// lock, the well's pin and the super car's back door, with the doors' swings.
+/// The house's smaller puzzle fixtures that each take one item: the spider cellar's floor hole,
+/// crank holder, wheel and hatch, the garage's metal box, the camera room's fuse-box door, the
+/// meat room's cutting table, the book stand, the attic's plank place and eaves lock, the well's
+/// pin and the super car's back door, with the doors' swings.
 /// </summary>
 public static partial class HouseSwitches
 {
@@ -23,6 +24,13 @@ public static partial class HouseSwitches
             Solid("CrankPost", 3.5f, 6.0f, 0.15f, 0.9f, 0.15f, finish: Finish.Metal),
             Use("WheelCrankHolder", 3.5f, 1.0f, 6.0f, 0.2f, 0.2f, 0.2f).With(
                 Solid("1_Wheel_SpiderCellar_InPlace2", 0, 0.12f, 0.3f, 0.3f, 0.05f, -0.15f, Finish.Metal) with { Inactive = true }),
+            // The spider cellar's wheel: the wheel crank goes onto its shaft, then the wheel turns.
+            Solid("WheelPost", 8.5f, 6.0f, 0.15f, 0.9f, 0.15f, finish: Finish.Metal),
+            Group("SpiderCellarWheel",
+                Use("WheelCrankCollider", 8.5f, 1.0f, 6.0f, 0.2f, 0.2f, 0.2f),
+                Use("1_Wheel_SpiderCellar_InPlace", 8.5f, 1.0f, 6.12f, 0.35f, 0.35f, 0.05f) with { Inactive = true }),
+            // The hatch down to the spider's hole, locked with the spider key.
+            Leaf("SpiderDoor_Lock", "Untagged", 3.0f, 0.01f, 8.0f, 0.9f, 0.04f, 0.9f, Finish.Metal).With(new HousePiece("Audio Source")),
             // The garage's metal box: its key opens the door and stays in the lock.
             new HousePiece("MetalBox") { At = new(16.0f, 0, 11.2f), Box = new(0.5f, 0.5f, 0.4f), BoxCenter = new(0, 0.25f, 0), Finish = Finish.Metal }.With(
                 Leaf("BoxDoor", "Untagged", -0.25f, 0.05f, 0.22f, 0.5f, 0.4f, 0.03f, Finish.Metal).With(
@@ -32,8 +40,27 @@ public static partial class HouseSwitches
             Solid("ElectricalBox", 17.0f, 19.5f, 0.4f, 0.5f, 0.15f, 1.05f, Finish.Metal),
             Leaf("ElectricDoorParent", "Untagged", 16.8f, 1.05f, 19.6f, 0.4f, 0.5f, 0.03f, Finish.Metal),
         ],
+        "Ground" =>
+        [
+            // The meat room's cutting table: the melon (or the bone) is laid on it to be cut.
+            Solid("CutTable", 16.0f, 20.5f, 1.0f, 0.9f, 0.6f),
+            Group("CutArea",
+                Use("CutAreaTriggerText", 16.0f, 0.92f, 20.5f, 0.5f, 0.04f, 0.35f, finish: Finish.Wood),
+                Solid("MelonInPlace", 16.0f, 20.5f, 0.25f, 0.25f, 0.25f, 0.94f, Finish.Paint) with { Inactive = true },
+                Solid("PallavineMomOnPlace", 16.0f, 20.5f, 0.4f, 0.08f, 0.1f, 0.94f, Finish.Paint) with { Inactive = true }),
+        ],
         "Upper" =>
         [
+            // The stand in the third bedroom where the book goes back.
+            Solid("BookStand", 4.0f, 11.5f, 0.6f, 1.0f, 0.3f),
+            Group("BookShelf",
+                Use("BookPlace", 4.0f, 1.05f, 11.5f, 0.2f, 0.1f, 0.25f, finish: Finish.DarkWood),
+                Solid("BookParent", 4.0f, 11.5f, 0.15f, 0.2f, 0.04f, 1.0f, Finish.Paint) with { Inactive = true },
+                Group("MomPlace", new HousePiece("MomCrawlTriggers") { Inactive = true })),
+            // A plank's place over the gap in the attic floor, marked until the plank lies there.
+            Group("PlankaPlace",
+                Use("PlankaHighlight", 16.5f, 0.05f, 22.0f, 0.3f, 0.05f, 1.2f, finish: Finish.None),
+                Solid("PlankaInPlace", 16.5f, 22.0f, 0.3f, 0.04f, 1.2f, 0.02f) with { Inactive = true }),
             // The attic's low door to the eaves and the strange lock that holds it.
             Group("Vind2",
                 Leaf("Vind2Door", "Untagged", 18.6f, 0, 22.6f, 0.8f, 1.2f, 0.05f),
@@ -58,6 +85,7 @@ public static partial class HouseSwitches
         foreach (var o in Every("BoxDoor")) Clips(o, HouseClips.Swing(o, "MetalDoorOpen", null));
         foreach (var o in Every("ElectricDoorParent")) Clips(o, HouseClips.Swing(o, "ElectricDoorOpen", null));
         foreach (var o in Every("Vind2Door")) Clips(o, HouseClips.Swing(o, "vind2DoorOpen", null));
+        foreach (var o in Every("SpiderDoor_Lock")) Clips(o, HouseClips.Tilt(o, new(0, 0, 100), "luckaVRopen"));
         foreach (var o in Every("BoxDoor")) if (o.FindChild("Collider") is { } rattle) Source(rattle).Clip = HouseSounds.Own("LockedCabinet");
     }
 }
