@@ -54,6 +54,8 @@ public class ItemUseTests
     [InlineData("CutAreaTriggerText", 18, "shows:MelonInPlace", true, "")]
     [InlineData("BookPlace", 36, "shows:BookParent", true, "")]
     [InlineData("PlankaHighlight", 9, "shows:PlankaInPlace", true, "")]
+    [InlineData("PlayerHouseKuggCollier", 21, "shows:Kugg2", true, "")]
+    [InlineData("AntennaGreenCollider", 58, "shows:AntennaInPlace", true, "")]
     public void The_right_item_does_the_fixtures_work(string fixture, int item, string effect, bool usedUp, string slot)
     {
         var h = new ItemHouse();

@@ -7,8 +7,8 @@ namespace Creakhouse;
 /// <summary>
 /// The house's smaller puzzle fixtures that each take one item: the spider cellar's floor hole,
 /// crank holder, wheel and hatch, the garage's metal box, the camera room's fuse-box door, the
-/// meat room's cutting table, the book stand, the attic's plank place and eaves lock, the well's
-/// pin and the super car's back door, with the doors' swings.
+/// meat room's cutting table, the book stand, the toy chest's cog lock, the attic's TV, plank
+/// place and eaves lock, the well's pin and the super car's back door, with the doors' swings.
 /// </summary>
 public static partial class HouseSwitches
 {
@@ -57,6 +57,17 @@ public static partial class HouseSwitches
                 Use("BookPlace", 4.0f, 1.05f, 11.5f, 0.2f, 0.1f, 0.25f, finish: Finish.DarkWood),
                 Solid("BookParent", 4.0f, 11.5f, 0.15f, 0.2f, 0.04f, 1.0f, Finish.Paint) with { Inactive = true },
                 Group("MomPlace", new HousePiece("MomCrawlTriggers") { Inactive = true })),
+            // The toy chest beside the play house, shut by a lock of two cog wheels.
+            Solid("ToyChest", 14.0f, 21.0f, 0.5f, 0.5f, 0.4f, finish: Finish.Paint),
+            Group("ToyLock",
+                Use("PlayerHouseKuggCollier", 14.0f, 0.55f, 21.0f, 0.25f, 0.08f, 0.2f),
+                Solid("Kugg1", 13.93f, 21.0f, 0.1f, 0.03f, 0.1f, 0.52f, Finish.Metal) with { Inactive = true },
+                Solid("Kugg2", 14.07f, 21.0f, 0.08f, 0.03f, 0.08f, 0.52f, Finish.Metal) with { Inactive = true }),
+            // The attic's old TV: the antenna goes into the socket on its top.
+            Solid("AtticTV", 15.6f, 22.8f, 0.7f, 0.5f, 0.4f, 0.5f, Finish.Paint),
+            Group("TVAntenna",
+                Use("AntennaGreenCollider", 15.6f, 1.05f, 22.8f, 0.15f, 0.1f, 0.15f, finish: Finish.None),
+                Solid("AntennaInPlace", 15.6f, 22.8f, 0.03f, 0.5f, 0.03f, 1.0f, Finish.Metal) with { Inactive = true }),
             // A plank's place over the gap in the attic floor, marked until the plank lies there.
             Group("PlankaPlace",
                 Use("PlankaHighlight", 16.5f, 0.05f, 22.0f, 0.3f, 0.05f, 1.2f, finish: Finish.None),
