@@ -56,6 +56,9 @@ public class ItemUseTests
     [InlineData("PlankaHighlight", 9, "shows:PlankaInPlace", true, "")]
     [InlineData("PlayerHouseKuggCollier", 21, "shows:Kugg2", true, "")]
     [InlineData("AntennaGreenCollider", 58, "shows:AntennaInPlace", true, "")]
+    [InlineData("SpakCollider", EmptyHand, "hidden", false, "")]
+    [InlineData("ElecSpak", EmptyHand, "renames:Untagged", false, "")]
+    [InlineData("CarDoor", EmptyHand, "falls", false, "")]
     public void The_right_item_does_the_fixtures_work(string fixture, int item, string effect, bool usedUp, string slot)
     {
         var h = new ItemHouse();

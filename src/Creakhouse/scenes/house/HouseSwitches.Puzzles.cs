@@ -5,10 +5,11 @@ using static Creakhouse.HousePiece;
 namespace Creakhouse;
 
 /// <summary>
-/// The house's smaller puzzle fixtures that each take one item: the spider cellar's floor hole,
+/// The house's smaller puzzle fixtures, most taking one item: the spider cellar's floor hole,
 /// crank holder, wheel and hatch, the garage's metal box, the camera room's fuse-box door, the
 /// meat room's cutting table, the book stand, the toy chest's cog lock, the attic's TV, plank
-/// place and eaves lock, the well's pin and the super car's back door, with the doors' swings.
+/// place and eaves lock, the well's pin, the super car's back door; and three switches: the
+/// living room's painting lever, the yard's power switch and the old car's loose door.
 /// </summary>
 public static partial class HouseSwitches
 {
@@ -42,6 +43,14 @@ public static partial class HouseSwitches
         ],
         "Ground" =>
         [
+            // The living room's secret: the lever behind the small painting moves the bookshelf aside.
+            Group("SecretShelf",
+                Use("SpakCollider", 6.5f, 1.5f, 14.9f, 0.3f, 0.3f, 0.06f, finish: Finish.Paint),
+                Solid("Tavelspak", 6.5f, 14.92f, 0.05f, 0.2f, 0.04f, 1.4f, Finish.Metal),
+                Solid("movingBookshelf", 7.6f, 14.75f, 1.0f, 1.9f, 0.3f)),
+            // The yard's power switch by the super car's shed: it drops the board and the car.
+            Solid("ElecBox", 30.0f, 14.0f, 0.3f, 1.4f, 0.2f, finish: Finish.Metal),
+            Use("ElecSpak", 30.0f, 1.25f, 14.13f, 0.08f, 0.25f, 0.06f),
             // The meat room's cutting table: the melon (or the bone) is laid on it to be cut.
             Solid("CutTable", 16.0f, 20.5f, 1.0f, 0.9f, 0.6f),
             Group("CutArea",
@@ -88,6 +97,13 @@ public static partial class HouseSwitches
         // The super car's back door, on the end away from the boarded front, hinged at its left side.
         foreach (var car in Every("SuperCar"))
             HouseBuilder.Attach(scene, car, Leaf("SuperCarBackDoor", "Untagged", 31.4f, 0.4f, 18.25f, 1.2f, 0.7f, 0.05f, Finish.Metal), palette);
+        // A loose door on the old car's right side: a tap and it falls off.
+        foreach (var car in Every("Car"))
+        {
+            var door = HouseBuilder.Attach(scene, car, Use("CarDoor", 0.93f, 0.75f, 0.3f, 0.05f, 0.6f, 1.0f, finish: Finish.Paint), palette);
+            Held(door);
+            Source(door);
+        }
         // The well's bare pin opposite its handle: the crank handle goes on it.
         foreach (var well in Every("Well"))
             HouseBuilder.Attach(scene, well, Use("BrunnVevPinne", -0.75f, 0.9f, 0, 0.1f, 0.1f, 0.1f, finish: Finish.Wood).With(
