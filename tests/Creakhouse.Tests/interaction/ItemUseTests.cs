@@ -10,8 +10,8 @@ public class ItemUseTests
     /// <summary>
     /// The right item on a fixture: what it does ("shows:X" an object X appears, "falls" the lock
     /// is renamed out of play and given to physics, "renames:X" a door beside it takes the name X,
-    /// "hidden" the fixture goes), whether the item is used up, and the one escape requirement
-    /// ("Route.Slot") it fulfils, if any.
+    /// "hidden" the fixture goes, "becomes:X" the fixture itself is renamed X and set loose),
+    /// whether the item is used up, and the one escape requirement ("Route.Slot") it fulfils, if any.
     /// </summary>
     [Theory]
     [InlineData("PadLock", 5, "falls", false, "Door.PadLock")]
@@ -59,6 +59,7 @@ public class ItemUseTests
     [InlineData("SpakCollider", EmptyHand, "hidden", false, "")]
     [InlineData("ElecSpak", EmptyHand, "renames:Untagged", false, "")]
     [InlineData("CarDoor", EmptyHand, "falls", false, "")]
+    [InlineData("PlankaVind", 1, "becomes:Planka", false, "")]
     public void The_right_item_does_the_fixtures_work(string fixture, int item, string effect, bool usedUp, string slot)
     {
         var h = new ItemHouse();
@@ -75,6 +76,10 @@ public class ItemUseTests
             case "shows": Assert.Contains(h.World.Scene!.All(), o => o.Name == what && o.ActiveInHierarchy); break;
             case "renames": Assert.Contains(h.World.Scene!.All(), o => o.Name == what); break;
             case "hidden": Assert.False(target.ActiveSelf); break;
+            case "becomes":
+                Assert.Equal(what, target.Name);
+                Assert.False(target.GetComponent<Rigidbody>()!.IsKinematic);
+                break;
             case "falls":
                 Assert.Equal("Untagged", target.Name);
                 Assert.False(target.GetComponent<Rigidbody>()!.IsKinematic);
@@ -267,6 +272,19 @@ public class ItemUseTests
         Assert.True(gun.ActiveSelf);
         Use(h, gun, EmptyHand);
         Assert.Equal(24, h.Items.Held);
+
+        // The toy chest's lock gives way with its second cog wheel in.
+        var toyLock = Fixture(h, "PlayerHouseKuggCollier");
+        Use(h, toyLock, 20);
+        Assert.True(toyLock.ActiveSelf);
+        Use(h, toyLock, 21);
+        Assert.False(toyLock.ActiveSelf);
+
+        // The crank on the spider cellar's shaft makes a wheel that turns once.
+        Use(h, "WheelCrankCollider", 45);
+        var wheel = Fixture(h, "1_Wheel_SpiderCellar_InPlace");
+        Use(h, wheel, EmptyHand);
+        Assert.Equal("SpiderCellar_InPlace", wheel.Name);
     }
 
     [Fact]

@@ -8,8 +8,8 @@ namespace Creakhouse;
 /// The house's smaller puzzle fixtures, most taking one item: the spider cellar's floor hole,
 /// crank holder, wheel and hatch, the garage's metal box, the camera room's fuse-box door, the
 /// meat room's cutting table, the book stand, the toy chest's cog lock, the attic's TV, plank
-/// place and eaves lock, the well's pin, the super car's back door; and three switches: the
-/// living room's painting lever, the yard's power switch and the old car's loose door.
+/// place, window board and eaves lock, the well's pin, the super car's back door; and three
+/// switches: the living room's painting lever, the yard's power switch and the old car's loose door.
 /// </summary>
 public static partial class HouseSwitches
 {
@@ -72,6 +72,8 @@ public static partial class HouseSwitches
                 Use("PlayerHouseKuggCollier", 14.0f, 0.55f, 21.0f, 0.25f, 0.08f, 0.2f),
                 Solid("Kugg1", 13.93f, 21.0f, 0.1f, 0.03f, 0.1f, 0.52f, Finish.Metal) with { Inactive = true },
                 Solid("Kugg2", 14.07f, 21.0f, 0.08f, 0.03f, 0.08f, 0.52f, Finish.Metal) with { Inactive = true }),
+            // A board nailed over the attic's north window, knocked loose with the hammer.
+            Use("PlankaVind", 20.0f, 1.3f, 24.4f, 1.0f, 0.15f, 0.04f, finish: Finish.Wood),
             // The attic's old TV: the antenna goes into the socket on its top.
             Solid("AtticTV", 15.6f, 22.8f, 0.7f, 0.5f, 0.4f, 0.5f, Finish.Paint),
             Group("TVAntenna",
@@ -103,6 +105,11 @@ public static partial class HouseSwitches
             var door = HouseBuilder.Attach(scene, car, Use("CarDoor", 0.93f, 0.75f, 0.3f, 0.05f, 0.6f, 1.0f, finish: Finish.Paint), palette);
             Held(door);
             Source(door);
+        }
+        foreach (var board in Every("PlankaVind"))
+        {
+            Held(board);
+            Source(board);
         }
         // The well's bare pin opposite its handle: the crank handle goes on it.
         foreach (var well in Every("Well"))
