@@ -109,6 +109,8 @@ public class ItemUseTests
     [InlineData("GarageportLocked", 5, "tip:7")]
     [InlineData("GeneratorButton", EmptyHand, "tip:13")]
     [InlineData("Lever_02_part", EmptyHand, "tip:13")]
+    [InlineData("WindowGlass", EmptyHand, "tip:16")]
+    [InlineData("WindowGlass", 1, "tip:17")]
     public void The_wrong_item_shows_what_is_missing(string fixture, int item, string hint)
     {
         var h = new ItemHouse();
@@ -125,6 +127,17 @@ public class ItemUseTests
         Assert.True(target.ActiveSelf);
         Assert.Equal(item, h.Items.Held);
         Assert.Equal(before, Slots(h));
+    }
+
+    [Fact]
+    public void The_hammer_breaks_the_old_house_window_in_the_extended_game()
+    {
+        var h = new ItemHouse(st => st.SetInt(Keys.Extra, 1));
+        var glass = Fixture(h, "WindowGlass");
+        Use(h, glass, 1);
+        Assert.False(glass.ActiveSelf);
+        Assert.True(Fixture(h, "BrokenWindow").ActiveInHierarchy);
+        Assert.Equal(1, h.Items.Held);
     }
 
     [Fact]

@@ -8,8 +8,9 @@ namespace Creakhouse;
 /// The house's smaller puzzle fixtures, most taking one item: the spider cellar's floor hole,
 /// crank holder, wheel and hatch, the garage's metal box, the camera room's fuse-box door, the
 /// meat room's cutting table, the book stand, the toy chest's cog lock, the attic's TV, plank
-/// place, window board and eaves lock, the well's pin, the super car's back door; and three
-/// switches: the living room's painting lever, the yard's power switch and the old car's loose door.
+/// place, window board and eaves lock, the well's pin, the old house's window, the super car's
+/// back door; and three switches: the living room's painting lever, the yard's power switch and
+/// the old car's loose door.
 /// </summary>
 public static partial class HouseSwitches
 {
@@ -48,6 +49,10 @@ public static partial class HouseSwitches
                 Use("SpakCollider", 6.5f, 1.5f, 14.9f, 0.3f, 0.3f, 0.06f, finish: Finish.Paint),
                 Solid("Tavelspak", 6.5f, 14.92f, 0.05f, 0.2f, 0.04f, 1.4f, Finish.Metal),
                 Solid("movingBookshelf", 7.6f, 14.75f, 1.0f, 1.9f, 0.3f)),
+            // The old house's window in its south wall, broken with the hammer in the extended game.
+            Group("OldHouseWindow",
+                Use("WindowGlass", 4.0f, 1.4f, 2.03f, 0.8f, 0.6f, 0.02f, finish: Finish.Glass),
+                Solid("BrokenWindow", 4.0f, 2.03f, 0.8f, 0.1f, 0.02f, 1.1f, Finish.Glass) with { Inactive = true }),
             // The yard's power switch by the super car's shed: it drops the board and the car.
             Solid("ElecBox", 30.0f, 14.0f, 0.3f, 1.4f, 0.2f, finish: Finish.Metal),
             Use("ElecSpak", 30.0f, 1.25f, 14.13f, 0.08f, 0.25f, 0.06f),
