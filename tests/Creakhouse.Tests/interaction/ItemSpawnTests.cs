@@ -119,10 +119,13 @@ public class ItemSpawnTests
         Assert.All(shown, o => Assert.True(o!.ActiveSelf));
         Assert.All(hidden, o => Assert.False(o!.ActiveSelf));
         var note = m.Codes[m.CodeNum]!;
-        Assert.True(note.ActiveSelf);
+        Assert.True(note.ActiveInHierarchy);
         Assert.False(m.Codes[1 - m.CodeNum]!.ActiveSelf);
         var place = Assert.Single(m.CodeNum_Place, p => p!.ActiveSelf)!;
-        Assert.Equal(place.Transform.Position, note.Transform.Position);
+        // Put on the place, then settled by its own weight onto what is under it.
+        var (at, now) = (place.Transform.Position, note.Transform.Position);
+        Assert.Equal((at.X, at.Z), (now.X, now.Z));
+        Assert.InRange(now.Y, at.Y - 0.25f, at.Y);
     }
 
     /// <summary>

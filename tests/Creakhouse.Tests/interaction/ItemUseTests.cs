@@ -10,8 +10,8 @@ public class ItemUseTests
     /// <summary>
     /// The right item on a fixture: what it does ("shows:X" an object X appears, "falls" the lock
     /// is renamed out of play and given to physics, "renames:X" a door beside it takes the name X,
-    /// "hidden" the fixture goes), whether the item is used up, and the one escape requirement
-    /// ("Route.Slot") it fulfils, if any.
+    /// "hidden" the fixture goes, "becomes:X" the fixture itself is renamed X and set loose),
+    /// whether the item is used up, and the one escape requirement ("Route.Slot") it fulfils, if any.
     /// </summary>
     [Theory]
     [InlineData("PadLock", 5, "falls", false, "Door.PadLock")]
@@ -42,6 +42,24 @@ public class ItemUseTests
     [InlineData("WeaponKeyDoor", 11, "shows:AllStunnSyringe", false, "")]
     [InlineData("Ammo", 24, "hidden", false, "")]
     [InlineData("TranquilizerDart2", 10, "hidden", false, "")]
+    [InlineData("FloorHoleLuck", 42, "shows:WoodenStick_Anima", true, "")]
+    [InlineData("WheelCrankHolder", 45, "shows:1_Wheel_SpiderCellar_InPlace2", true, "")]
+    [InlineData("BoxDoor", 62, "shows:MetalBoxKeyInplace", true, "")]
+    [InlineData("ElectricDoorParent", 47, "renames:Untagged", true, "")]
+    [InlineData("SpecialKeyLock", 35, "shows:SpecialKeyInPlace", true, "")]
+    [InlineData("SuperCarBackDoor", 49, "renames:Untagged", false, "")]
+    [InlineData("BrunnVevPinne", 23, "shows:HandleInPlace", true, "")]
+    [InlineData("WheelCrankCollider", 45, "shows:1_Wheel_SpiderCellar_InPlace", true, "")]
+    [InlineData("SpiderDoor_Lock", 44, "renames:Untagged", true, "")]
+    [InlineData("CutAreaTriggerText", 18, "shows:MelonInPlace", true, "")]
+    [InlineData("BookPlace", 36, "shows:BookParent", true, "")]
+    [InlineData("PlankaHighlight", 9, "shows:PlankaInPlace", true, "")]
+    [InlineData("PlayerHouseKuggCollier", 21, "shows:Kugg2", true, "")]
+    [InlineData("AntennaGreenCollider", 58, "shows:AntennaInPlace", true, "")]
+    [InlineData("SpakCollider", EmptyHand, "hidden", false, "")]
+    [InlineData("ElecSpak", EmptyHand, "renames:Untagged", false, "")]
+    [InlineData("CarDoor", EmptyHand, "falls", false, "")]
+    [InlineData("PlankaVind", 1, "becomes:Planka", false, "")]
     public void The_right_item_does_the_fixtures_work(string fixture, int item, string effect, bool usedUp, string slot)
     {
         var h = new ItemHouse();
@@ -58,6 +76,10 @@ public class ItemUseTests
             case "shows": Assert.Contains(h.World.Scene!.All(), o => o.Name == what && o.ActiveInHierarchy); break;
             case "renames": Assert.Contains(h.World.Scene!.All(), o => o.Name == what); break;
             case "hidden": Assert.False(target.ActiveSelf); break;
+            case "becomes":
+                Assert.Equal(what, target.Name);
+                Assert.False(target.GetComponent<Rigidbody>()!.IsKinematic);
+                break;
             case "falls":
                 Assert.Equal("Untagged", target.Name);
                 Assert.False(target.GetComponent<Rigidbody>()!.IsKinematic);
@@ -87,6 +109,8 @@ public class ItemUseTests
     [InlineData("GarageportLocked", 5, "tip:7")]
     [InlineData("GeneratorButton", EmptyHand, "tip:13")]
     [InlineData("Lever_02_part", EmptyHand, "tip:13")]
+    [InlineData("WindowGlass", EmptyHand, "tip:16")]
+    [InlineData("WindowGlass", 1, "tip:17")]
     public void The_wrong_item_shows_what_is_missing(string fixture, int item, string hint)
     {
         var h = new ItemHouse();
@@ -103,6 +127,17 @@ public class ItemUseTests
         Assert.True(target.ActiveSelf);
         Assert.Equal(item, h.Items.Held);
         Assert.Equal(before, Slots(h));
+    }
+
+    [Fact]
+    public void The_hammer_breaks_the_old_house_window_in_the_extended_game()
+    {
+        var h = new ItemHouse(st => st.SetInt(Keys.Extra, 1));
+        var glass = Fixture(h, "WindowGlass");
+        Use(h, glass, 1);
+        Assert.False(glass.ActiveSelf);
+        Assert.True(Fixture(h, "BrokenWindow").ActiveInHierarchy);
+        Assert.Equal(1, h.Items.Held);
     }
 
     [Fact]
@@ -250,6 +285,19 @@ public class ItemUseTests
         Assert.True(gun.ActiveSelf);
         Use(h, gun, EmptyHand);
         Assert.Equal(24, h.Items.Held);
+
+        // The toy chest's lock gives way with its second cog wheel in.
+        var toyLock = Fixture(h, "PlayerHouseKuggCollier");
+        Use(h, toyLock, 20);
+        Assert.True(toyLock.ActiveSelf);
+        Use(h, toyLock, 21);
+        Assert.False(toyLock.ActiveSelf);
+
+        // The crank on the spider cellar's shaft makes a wheel that turns once.
+        Use(h, "WheelCrankCollider", 45);
+        var wheel = Fixture(h, "1_Wheel_SpiderCellar_InPlace");
+        Use(h, wheel, EmptyHand);
+        Assert.Equal("SpiderCellar_InPlace", wheel.Name);
     }
 
     [Fact]

@@ -126,7 +126,8 @@ public static class HouseItemSpots
         m.SPSpanwItem = [.. ItemSpawnLists.Special.Select(id => templates[id])];
         (m.Fuse, m.Code, m.Battery) = (templates[Fuse], templates[Code], templates[Battery]);
 
-        var notes = Group(scene, root, "Codes");
+        // Shown: the notes themselves stay hidden until the drawn one is put on its place.
+        var notes = Group(scene, root, "Codes", active: true);
         m.Codes = [Item(Note, CodePlaces[0], notes), Item(Note, CodePlaces[0], notes)];
         foreach (var note in m.Codes) note!.SetActive(false);
         m.LeftCoffinItems = CoffinSet(scene, 1, factory);
@@ -189,10 +190,10 @@ public static class HouseItemSpots
         return [crank];
     }
 
-    private static GameObject Group(Scene scene, GameObject root, string name)
+    private static GameObject Group(Scene scene, GameObject root, string name, bool active = false)
     {
         var g = scene.CreateObject(name, root);
-        g.SetActive(false);
+        g.SetActive(active);
         return g;
     }
 

@@ -14,7 +14,7 @@ namespace Creakhouse;
 /// sounds, bodies held still until they fall, the places parts show in); <see cref="Connect"/>
 /// links the item ray to the objects its uses reach.
 /// </summary>
-public static class HouseSwitches
+public static partial class HouseSwitches
 {
     /// <summary>How far the gates, the garage door and the sewer doors rise as they open, in metres.</summary>
     public const float GateRise = 2.3f;
@@ -168,7 +168,7 @@ public static class HouseSwitches
         foreach (var level in HousePlan.Levels)
         {
             var fixtures = house.FindChild($"{level.Name}/Fixtures")!;
-            foreach (var piece in For(level.Name))
+            foreach (var piece in For(level.Name).Concat(Puzzles(level.Name)))
                 HouseBuilder.Attach(scene, fixtures, piece with { At = level.World(piece.At.X, piece.At.Z, piece.At.Y) }, palette);
         }
         var all = scene.All().ToList();
@@ -285,6 +285,7 @@ public static class HouseSwitches
         foreach (var o in Every("Sprint1")) Clips(o, [HouseClips.Shift(o, "sprintAnim", new(-0.3f, 0, 0))]);
         foreach (var o in Every("Skruv1_SpiderCellarHolder")) Clips(o, [HouseClips.Shift(o, "screwAnim", new(0, 0.08f, 0))]);
         foreach (var o in Every("1_LuckaSpiderCellar")) Clips(o, HouseClips.Tilt(o, new(0, 0, 100), "skruvLucka"));
+        BuildPuzzles(scene, all, palette);
     }
 
     /// <summary>Links the item ray to the objects its uses reach by reference, and the escape manager to the ray.</summary>

@@ -15,9 +15,9 @@ public static class HouseTour
     /// A viewpoint: where the eye is and what it looks at (world metres), whether it is night there,
     /// the drawer or cupboard door (by name) whose open clip plays, whether the eye holds a torch like
     /// the player's flashlight, where the first enemy's figure stands, if anywhere, and where the traps
-    /// and explosives lie on show, if anywhere.
+    /// and explosives lie on show, if anywhere, and where a handful of loose items lie, if anywhere.
     /// </summary>
-    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false, string? Opens = null, bool Torch = false, Vector3? Enemy = null, Vector3? Traps = null);
+    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false, string? Opens = null, bool Torch = false, Vector3? Enemy = null, Vector3? Traps = null, Vector3? Items = null);
 
     public static readonly IReadOnlyList<Viewpoint> Stops =
     [
@@ -34,8 +34,12 @@ public static class HouseTour
         new("HallTorch", new(2.3f, 1.6f, 17.9f), new(16.0f, 1.0f, 17.0f), Night: true, Torch: true),
         new("MorvaiInHall", new(3.0f, 1.7f, 17.6f), new(8.0f, 1.5f, 17.3f), Enemy: new(6.3f, 0, 17.4f)),
         new("TrapsInHall", new(3.0f, 1.2f, 17.5f), new(5.0f, 0.0f, 17.5f), Traps: new(4.6f, 0, 17.5f)),
+        new("ItemsInHall", new(3.4f, 1.0f, 17.5f), new(4.9f, 0.0f, 17.5f), Items: new(4.2f, 0, 17.5f)),
         new("MorvaiInTheTorch", new(3.0f, 1.7f, 17.6f), new(8.0f, 1.4f, 17.3f), Night: true, Torch: true, Enemy: new(6.8f, 0, 17.4f)),
     ];
+
+    /// <summary>What lies on show at a stop with items: hammer, wire cutter, vase, melon, key, crank handle, flashlight, photo.</summary>
+    private static readonly int[] OnShow = [1, 0, 2, 18, 7, 23, 51, 56];
 
     public static void Build(Scene scene)
     {
@@ -55,6 +59,15 @@ public static class HouseTour
         if (stop.Opens is not null) Open(scene, stop.Opens);
         if (stop.Enemy is { } at) EnemyFigure(scene, at, stop.Eye);
         if (stop.Traps is { } spot) Traps(scene, spot);
+        if (stop.Items is { } floor) Items(scene, floor, settings.GetInt(Keys.Snow) == 1);
+    }
+
+    /// <summary>The items on show in two rows down the floor, each a little turned.</summary>
+    private static void Items(Scene scene, Vector3 at, bool snow)
+    {
+        var factory = new ItemFactory(new HousePalette(snow));
+        for (int k = 0; k < OnShow.Length; k++)
+            factory.Place(scene, OnShow[k], at + new Vector3(k % 4 * 0.5f, 0.05f, (k / 4 - 0.5f) * 0.45f), 25 * k);
     }
 
     /// <summary>An open bear trap, a shut rusted one and a stick of dynamite with its fuse alight, lying side by side.</summary>
