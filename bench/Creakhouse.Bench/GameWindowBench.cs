@@ -23,14 +23,7 @@ public static class GameWindowBench
         int frames = Int("--frames", 600), warmup = Int("--warmup", 120);
         var options = new HostOptions { Scene = GameScenes.Game, Width = Int("--width", 1280), Height = Int("--height", 720) };
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(options.Width, options.Height, "Creakhouse game bench");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("no display: run under xvfb-run");
-            return 4;
-        }
-        Raylib.SetTargetFPS(0);
+        if (!WindowBench.OpenWindow(options, "Creakhouse game bench")) return 4;
         try
         {
             var world = WorldFactory.Create(options, new HeadlessAudio(), new NoMicrophone(), headless: true);

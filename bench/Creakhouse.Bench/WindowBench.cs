@@ -20,6 +20,20 @@ namespace Creakhouse.Bench;
 /// </summary>
 public static class WindowBench
 {
+    /// <summary>An uncapped window of the options' size; false, with the reason on standard error, when no display can be had.</summary>
+    internal static bool OpenWindow(HostOptions options, string title)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.InitWindow(options.Width, options.Height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("no display: run under xvfb-run");
+            return false;
+        }
+        Raylib.SetTargetFPS(0);
+        return true;
+    }
+
     public static int Run(string[] args)
     {
         string scene = Arg(args, "--scene") ?? GameScenes.Sandbox;
@@ -33,14 +47,7 @@ public static class WindowBench
             Height = int.Parse(Arg(args, "--height") ?? "720"),
         };
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(options.Width, options.Height, "Creakhouse bench");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("no display: run under xvfb-run");
-            return 4;
-        }
-        Raylib.SetTargetFPS(0);
+        if (!OpenWindow(options, "Creakhouse bench")) return 4;
         try
         {
             // A headless world (in-memory settings, no sound card) with the game's scenes and the bench room.
