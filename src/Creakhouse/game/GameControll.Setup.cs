@@ -23,7 +23,7 @@ public sealed partial class GameControll
             foreach (var c in All_VHS_Camera)
                 if (c) c!.AddComponent<MirrorEffect>();
         World.Render.FogEnabled = dark;
-        if (cam is not null) cam.Far = dark ? DarkFarClip : NormalFarClip;
+        if (cam is not null) cam.Far = dark ? HouseLighting.NightFar : HouseLighting.DayFar;
         SnowStuff();
         FlashLight?.SetActive(flashlight && dark);
         Lantern?.SetActive(lantern && dark);

@@ -71,8 +71,6 @@ public sealed partial class GameControll : Component
     public List<GameObject?> TV_Object = [];
     public Shader? Standard;
 
-    /// <summary>How far the main camera sees by day and in the night mode.</summary>
-    public const float NormalFarClip = 55, DarkFarClip = 20;
 
     private Qov_Helper _helper = null!;
 
