@@ -234,10 +234,11 @@ public static class HouseFixtures
             Use("PlayHousePadlock", 12.75f, 0.7f, 22.12f, 0.06f, 0.1f, 0.04f)),
         HideBed("ChildBed", "Trigger3", 11.6f, 20.4f, 270),
 
-        // Attic (x 15-22.5, z 19-24.5) behind the self-locking door; rotten boards over the meat room.
+        // Attic (x 15-22.5, z 19-24.5), through its door from the children's room or, for the enemies, the
+        // self-locking door at the top of the stairs; rotten boards over the meat room.
         Wardrobe("AtticLocker", 21.6f, 23.9f, 180, "Vind2LockerDoor_Close", "Untagged"),
         Solid("AtticCrate", 19.5f, 20.0f, 1.0f, 0.8f, 1.0f),
-        Solid("AtticCrate", 21.8f, 20.0f, 0.8f, 0.8f, 0.8f),
+        Solid("AtticCrate", 21.9f, 21.6f, 0.8f, 0.8f, 0.8f),
 
         Point("PallavineMomRestartPos", 8.0f, 17.0f),
         Point("MomOnPlace", 20.0f, 22.0f),
