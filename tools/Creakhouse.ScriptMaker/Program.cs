@@ -7,7 +7,7 @@ if (args.Length < 3)
     Console.Error.WriteLine("usage: ROUTE SETTINGS.json OUT.txt [--seed N]");
     return 2;
 }
-int seed = args.Length >= 5 && args[3] == "--seed" ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 1;
+int seed = args.Length >= 5 && args[3] == "--seed" ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0;
 try
 {
     var route = Route.Load(args[0]);

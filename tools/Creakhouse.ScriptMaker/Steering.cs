@@ -47,7 +47,7 @@ public sealed class Steering(Route route, string settingsPath, int seed)
         var copy = Path.GetTempFileName();
         File.Copy(settingsPath, copy, overwrite: true);
         var log = new Log();
-        var world = new World(new WorldOptions { Seed = seed, Log = log, Settings = SettingsStore.Open(copy, log), Audio = new HeadlessAudio() });
+        var world = new World(new WorldOptions { Seed = seed, Log = log, Settings = SettingsStore.Open(copy, log), Audio = new HeadlessAudio(), Microphone = new NoMicrophone() });
         world.Device.SetScreen(1280, 720);
         GameScenes.RegisterAll(world);
         var player = new TouchScriptPlayer(TouchScript.Parse(script));
