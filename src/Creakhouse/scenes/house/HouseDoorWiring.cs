@@ -130,6 +130,9 @@ public static class HouseDoorWiring
 
     private static void Drawer(GameObject go, All_Loda_Controll.LodaKind kind)
     {
+        // Only a drawer's front stops a ray, so what lies in its open tray is seen and taken.
+        if (!kind.ChangesLayer && go.GetComponent<BoxCollider>() is { } box)
+            (box.Center, box.Size) = (box.Center + new Vector3(0, 0, box.Size.Z / 2 - HouseLooks.DrawerFront / 2), box.Size with { Z = HouseLooks.DrawerFront });
         Clips(go, HouseClips.Drawer(go, kind));
         Source(go);
         go.AddComponent<All_Loda_Controll>();
