@@ -22,7 +22,7 @@ public static class HouseDoorWiring
         ["VitrinDoorL_Close"] = o => HouseClips.Swing(o, "VitrindoorHallLOpen", "VitrindoorHallLClose"),
         ["VitrinDoorR2_Close"] = o => HouseClips.Swing(o, "VitrindoorVRROpen", "VitrindoorVRRClose"),
         ["VitrinDoorL2_Close"] = o => HouseClips.Swing(o, "VitrindoorVRLOpen", "VitrindoorVRLClose"),
-        ["Baklucka_Close"] = o => HouseClips.Tilt(o, new(60, 0, 0), "bakluckaOpen", "bakluckaClose"),
+        ["Baklucka_Locked"] = o => HouseClips.Tilt(o, new(60, 0, 0), "bakluckaOpen", "bakluckaClose"),
         ["Motorhuv_Close"] = o => HouseClips.Tilt(o, new(-60, 0, 0), "motorhuvOpen", "motorhuvClose"),
         ["Vind2LockerDoor_Close"] = o => HouseClips.Swing(o, "Garde1Open_1", "Garde1Close_1"),
         ["PlayHouseDoor_Locked"] = o => HouseClips.Swing(o, "InnerdoorOpen_2", "InnerdoorClose_2", "InnerdoorLocked_2"),

@@ -349,14 +349,14 @@ public static class HouseFixtures
         return coffin;
     }
 
-    /// <summary>The car in the garage, facing its door: bonnet, boot, glove box, the engine's parts and the driver's seat to hide in.</summary>
+    /// <summary>The car in the garage, facing its door: bonnet, boot (locked until the car key opens it), glove box, the engine's parts and the driver's seat to hide in.</summary>
     private static HousePiece Car(float x, float z)
     {
         var car = new HousePiece("Car") { At = new(x, 0, z), Yaw = 90 }.With(
             Solid("CarBody", 0, 0, 1.8f, 0.9f, 4.2f, 0.2f, Finish.Paint),
             Solid("CarCabin", 0, -0.4f, 1.6f, 0.5f, 2.0f, 1.1f, Finish.Glass),
             Use("Motorhuv_Close", 0, 1.12f, 1.5f, 1.6f, 0.04f, 1.0f, finish: Finish.Paint),
-            Use("Baklucka_Close", 0, 1.12f, -1.75f, 1.6f, 0.04f, 0.6f, finish: Finish.Paint),
+            Use("Baklucka_Locked", 0, 1.12f, -1.75f, 1.6f, 0.04f, 0.6f, finish: Finish.Paint),
             Use("Handskfack", 0.45f, 0.85f, 0.55f, 0.4f, 0.15f, 0.05f, finish: Finish.Paint),
             Use("SparkplugCableCollider", 0.35f, 1.0f, 1.6f, 0.15f, 0.1f, 0.15f),
             Use("CarBatteryCollider", -0.45f, 1.0f, 1.6f, 0.3f, 0.2f, 0.2f),

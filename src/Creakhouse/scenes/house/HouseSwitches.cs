@@ -309,6 +309,7 @@ public static partial class HouseSwitches
         ray.AllStunnSyringe = Named("AllStunnSyringe");
         ray.Crossbow = Named("WeaponCabinet")?.FindChild("Crossbow");
         ray.SuperCar = Named("SuperCar");
+        ray.Santa = Named("SantaParent");
         ray.AI_RemakeMorvai = scene.FindAll<AI_RemakeMorvai>(includeInactive: true).FirstOrDefault();
         ray.AI_Spider = scene.FindAll<AI_Spider>(includeInactive: true).FirstOrDefault();
         ray.AI_Crow = scene.FindAll<AI_Crow>(includeInactive: true).FirstOrDefault();
