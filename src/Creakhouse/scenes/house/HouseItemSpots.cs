@@ -100,14 +100,7 @@ public static class HouseItemSpots
             go.SetActive(active);
             return go;
         }
-        GameObject Item(int id, At at, GameObject parent)
-        {
-            var item = factory.Place(scene, id, HousePlan.Level(at.Level).World(at.X, at.Z, at.Y), at.Yaw);
-            item.Transform.SetParent(parent.Transform);
-            // Laid out at the start: it makes no landing noise and carries no item number.
-            item.FindChild("Trigger")?.SetActive(false);
-            return item;
-        }
+        GameObject Item(int id, At at, GameObject parent) => LaidOut(scene, factory, id, at, parent);
 
         m.All_RandomMustPos = [.. Must.Select(s => Point(s.Name, s.At))];
         m.All_RandomPos = [.. FreeSpots.Select(s => Point(s.Name, s.At))];
@@ -142,17 +135,26 @@ public static class HouseItemSpots
         m.All_Code = [Inactive(Item(Code, CodeAt, root))];
         m.All_Battery = [Inactive(Item(Battery, BatteryAt, root))];
 
-        var presets = new GameObject[10];
-        for (int p = 1; p <= 5; p++)
-            for (int e = 0; e < 2; e++)
-            {
-                var g = Group(scene, root, e == 0 ? $"Preset{p}" : $"Preset{p}_Extra");
-                foreach (var (id, at) in PresetLayout(p, e == 1)) Item(id, at, g);
-                presets[(p - 1) * 2 + e] = g;
-            }
-        (m.Preset1, m.Preset1_Extra, m.Preset2, m.Preset2_Extra, m.Preset3, m.Preset3_Extra) = (presets[0], presets[1], presets[2], presets[3], presets[4], presets[5]);
-        (m.Preset4, m.Preset4_Extra, m.Preset5, m.Preset5_Extra) = (presets[6], presets[7], presets[8], presets[9]);
+        // The preset groups are made when the spawner chooses one: last under "ItemSpots", as they always stood.
+        m.MakePresetGroup = (p, extra) => PresetGroup(scene, root, factory, p, extra);
         return m;
+    }
+
+    /// <summary>The hidden group "Preset{p}" (or "Preset{p}_Extra") under <paramref name="root"/> with the items of that layout.</summary>
+    internal static GameObject PresetGroup(Scene scene, GameObject root, ItemFactory factory, int preset, bool extra)
+    {
+        var g = Group(scene, root, extra ? $"Preset{preset}_Extra" : $"Preset{preset}");
+        foreach (var (id, at) in PresetLayout(preset, extra)) LaidOut(scene, factory, id, at, g);
+        return g;
+    }
+
+    /// <summary>An item laid out at the start under <paramref name="parent"/>: it makes no landing noise and carries no item number.</summary>
+    private static GameObject LaidOut(Scene scene, ItemFactory factory, int id, At at, GameObject parent)
+    {
+        var item = factory.Place(scene, id, HousePlan.Level(at.Level).World(at.X, at.Z, at.Y), at.Yaw);
+        item.Transform.SetParent(parent.Transform);
+        item.FindChild("Trigger")?.SetActive(false);
+        return item;
     }
 
     /// <summary>
