@@ -79,7 +79,7 @@ public static class HouseItemSpots
     ];
 
     /// <summary>The catalogue's paintings, laid out by <see cref="Pictures"/> in the presets.</summary>
-    private static readonly int[] Paintings = [14, 15, 16, 17];
+    public static readonly IReadOnlyList<int> Paintings = [14, 15, 16, 17];
 
     public const int Code = 8, Battery = 13, Fuse = 59, Note = 22, Crank = 45;
 
@@ -129,7 +129,7 @@ public static class HouseItemSpots
         m.All_PictureSpawn = [.. Pictures.Select((layout, i) =>
         {
             var g = Group(scene, root, $"PictureSpawn{i + 1}");
-            for (int k = 0; k < Paintings.Length; k++) Item(Paintings[k], layout[k], g);
+            for (int k = 0; k < Paintings.Count; k++) Item(Paintings[k], layout[k], g);
             return (GameObject?)g;
         })];
         m.All_Code = [Inactive(Item(Code, CodeAt, root))];
