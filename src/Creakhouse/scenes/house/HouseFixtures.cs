@@ -51,7 +51,7 @@ public static class HouseFixtures
 
         // Meat room (x 14.5-18, z 19-24.5), floored with ice.
         Solid("MeatTable", 16.2f, 23.0f, 2.0f, 0.9f, 0.8f, finish: Finish.Metal),
-        Solid("MeatHooks", 16.2f, 20.5f, 2.2f, 0.1f, 0.1f, 2.3f, Finish.Metal),
+        Solid("MeatHooks", 16.2f, 24.1f, 2.2f, 0.1f, 0.1f, 2.3f, Finish.Metal),
 
         // Sauna (x 18.5-22.5, z 19-24.5): the bench bar locks the door from inside.
         Solid("SaunaBench", 20.5f, 23.6f, 3.6f, 0.45f, 1.4f),

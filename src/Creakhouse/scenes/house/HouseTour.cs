@@ -17,10 +17,11 @@ public static class HouseTour
     /// the player's flashlight, where the first enemy's figure stands, if anywhere, and where the traps
     /// and explosives lie on show, if anywhere, and where a handful of loose items lie, if anywhere;
     /// the preset (1 to 5) whose items lie on their start spots all over the house, if any, and the
-    /// item that lies in the opened drawer's tray, if any.
+    /// item that lies in the opened drawer's tray, if any; and whether the fixtures the items work on
+    /// and the switches stand in the house too.
     /// </summary>
     public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false, string? Opens = null, bool Torch = false, Vector3? Enemy = null, Vector3? Traps = null, Vector3? Items = null,
-        int Preset = 0, int InDrawer = -1);
+        int Preset = 0, int InDrawer = -1, bool Fixtures = false);
 
     public static readonly IReadOnlyList<Viewpoint> Stops =
     [
@@ -42,6 +43,9 @@ public static class HouseTour
         new("LivingRoomItems", new(8.4f, 1.5f, 10.6f), new(4.0f, 0.4f, 13.5f), Preset: 1),
         new("KitchenItems", new(8.1f, 1.5f, 19.5f), new(12.0f, 0.8f, 22.5f), Preset: 2),
         new("ItemInDrawer", new(2.8f, 1.25f, 20.0f), new(2.2f, 0.25f, 20.2f), Opens: "Loda_Close", InDrawer: 36),
+        new("MeatRoomCutter", new(17.6f, 1.5f, 19.3f), new(16.0f, 1.1f, 20.6f), Fixtures: true),
+        new("ChildrensRoomCradle", new(13.9f, 1.5f + HousePlan.LevelHeight, 21.7f), new(14.0f, 0.3f + HousePlan.LevelHeight, 23.5f), Fixtures: true),
+        new("LivingRoomPresent", new(8.0f, 1.4f, 12.2f), new(7.3f, 0.2f, 10.6f), Fixtures: true),
     ];
 
     /// <summary>What lies on show at a stop with items: hammer, wire cutter, vase, melon, key, crank handle, flashlight, photo.</summary>
@@ -50,8 +54,9 @@ public static class HouseTour
     public static void Build(Scene scene)
     {
         var settings = scene.World.Settings;
-        HouseBuilder.Build(scene, snow: settings.GetInt(Keys.Snow) == 1);
+        var house = HouseBuilder.Build(scene, snow: settings.GetInt(Keys.Snow) == 1);
         var stop = Stops[Math.Clamp(settings.GetInt(Keys.TourStop), 0, Stops.Count - 1)];
+        if (stop.Fixtures) HouseSwitches.Build(scene, house, snow: settings.GetInt(Keys.Snow) == 1);
         bool dark = stop.Night || settings.IsOn(Keys.Dark);
 
         var eye = scene.CreateObject("TourCamera");
