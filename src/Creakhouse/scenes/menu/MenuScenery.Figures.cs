@@ -45,6 +45,10 @@ public sealed partial class MenuScenery
         RemakeMorvai = Stand(scene, figures, "RemakeMorvai", RemakeStands, YardView.Eye);
         BuildRemake(scene);
         RemakeMorvai.SetActive(false);
+
+        // A faint cold light from the moon's side on each view's figures, so they stand out from the dusk.
+        foreach (var (at, side) in new[] { (V(0, 2.4f, 9.5f), FrontLights), (V(-7.5f, 2.4f, 5.5f), YardLights) })
+            Child(scene, figures, "FigureLight", at).AddComponent(new Light { Type = LightType.Point, Color = new Color(0.6f, 0.66f, 0.95f), Intensity = 0.6f, Range = 7, Groups = side });
     }
 
     /// <summary>An empty standing at <paramref name="at"/>, turned to face <paramref name="eye"/> across the ground.</summary>
@@ -128,7 +132,7 @@ public sealed partial class MenuScenery
     /// <summary>The remake of the first enemy: taller, in black, grey-skinned, with red eyes, swaying by the well.</summary>
     private void BuildRemake(Scene scene)
     {
-        var dress = new Material("RemakeDress") { Color = new Color(0.08f, 0.06f, 0.07f), MainTexture = ProceduralTextures.Get("fabric") };
+        var dress = new Material("RemakeDress") { Color = new Color(0.2f, 0.12f, 0.14f), MainTexture = ProceduralTextures.Get("fabric") };
         var skin = new Material("RemakeSkin") { Color = new Color(0.5f, 0.52f, 0.5f) };
         var eyes = new Material("RemakeEyes") { Color = new Color(1, 0.2f, 0.1f), Emission = new Color(1f, 0.1f, 0.05f), EmissionEnabled = true };
         var hair = new Material("RemakeHair") { Color = new Color(0.75f, 0.75f, 0.72f), MainTexture = ProceduralTextures.Get("fabric") };

@@ -57,7 +57,7 @@ public sealed partial class MenuScenery
         // The lit windows spill a warm light onto the garden; the porch lamp burns by the door.
         WarmLight(scene, house, "WindowLight", V(-3f, lowY, HalfDepth + 0.8f), 0.9f, 6f);
         WarmLight(scene, house, "WindowLight", V(0f, highY, HalfDepth + 0.8f), 0.6f, 5f);
-        WarmLight(scene, house, "WindowLight", V(-HalfWidth - 0.8f, highY, -1.0f), 0.6f, 5f);
+        WarmLight(scene, house, "WindowLight", V(-HalfWidth - 0.8f, highY, -1.0f), 0.6f, 5f, YardLights);
         WarmLight(scene, house, "PorchLamp", V(0.95f, 2.35f, HalfDepth + 0.6f), 0.7f, 5f);
     }
 
@@ -143,15 +143,48 @@ public sealed partial class MenuScenery
         }
     }
 
-    private static void WarmLight(Scene scene, GameObject parent, string name, Vector3 at, float intensity, float range) =>
-        scene.CreateObject(name, parent).At(at).AddComponent(new Light { Type = LightType.Point, Color = LampLight, Intensity = intensity, Range = range });
+    private static void WarmLight(Scene scene, GameObject parent, string name, Vector3 at, float intensity, float range, ulong groups = FrontLights) =>
+        scene.CreateObject(name, parent).At(at).AddComponent(new Light { Type = LightType.Point, Color = LampLight, Intensity = intensity, Range = range, Groups = groups });
+
+    /// <summary>
+    /// Lights of the front garden and of the side yard: each lamp lights its own side's parts (and the
+    /// house, which both views see), so a large part is not shaded by every lamp in the scene.
+    /// </summary>
+    private const ulong FrontLights = 1, YardLights = 2;
+
+    /// <summary>
+    /// The ground in <paramref name="m"/> at <paramref name="y"/>: tiles of <see cref="GroundTile"/> metres
+    /// around the house, each its own part so only the lamps near it shade it, and four wide slabs out
+    /// to the horizon that the moon alone lights.
+    /// </summary>
+    private static void Ground(Scene scene, GameObject parent, Material m, float y)
+    {
+        const float x0 = -30, x1 = 20, z0 = -20, z1 = 20, far = 70;
+        var ground = scene.CreateObject("Ground", parent);
+        for (float x = x0; x < x1; x += GroundTile)
+            for (float z = z0; z < z1; z += GroundTile)
+                Slab(scene, ground, m, V(x, y, z), V(x + GroundTile, y, z + GroundTile), ulong.MaxValue);
+        Slab(scene, ground, m, V(-far, y, z1), V(far, y, far), 0);
+        Slab(scene, ground, m, V(-far, y, -far), V(far, y, z0), 0);
+        Slab(scene, ground, m, V(-far, y, z0), V(x0, y, z1), 0);
+        Slab(scene, ground, m, V(x1, y, z0), V(far, y, z1), 0);
+    }
+
+    private const float GroundTile = 10f;
+
+    private static void Slab(Scene scene, GameObject parent, Material m, Vector3 min, Vector3 max, ulong lights)
+    {
+        var k = new ShapeKit();
+        k.Face(m, (min + max) / 2, V((max.X - min.X) / 2, 0, 0), V(0, 0, (max.Z - min.Z) / 2), Vector3.UnitY);
+        k.AddTo(scene.CreateObject("GroundTile", parent))!.LightGroups = lights;
+    }
 
     /// <summary>The front garden: grass all round, the path to a gate in the picket fence, the lamp post, a dead tree and pines standing back into the dusk.</summary>
     private static void BuildGarden(Scene scene, GameObject root, HousePalette p)
     {
         var garden = scene.CreateObject("Garden", root);
+        Ground(scene, garden, p.Floor(Surface.Yard), 0);
         var k = new ShapeKit();
-        k.Box(p.Floor(Surface.Yard), V(0, -0.05f, 0), V(120, 0.1f, 120));
         k.Span(p.Floor(Surface.Gravel), V(-0.6f, 0, HalfDepth + 2.4f), V(0.6f, 0.015f, 10.2f));
         var fence = p.Fence;
         for (float x = -16f; x <= 12f; x += 0.2f)
@@ -166,7 +199,7 @@ public sealed partial class MenuScenery
         k.Box(iron, V(-3.2f, 2.95f, 10.4f), V(0.26f, 0.08f, 0.26f));
         k.Box(new Material("StreetLamp") { Color = new Color(1f, 0.85f, 0.55f), Emission = LampLight, EmissionEnabled = true }, V(-3.2f, 2.78f, 10.4f), V(0.2f, 0.28f, 0.2f));
         DeadTree(k, p, V(6.8f, 0, 7.2f));
-        k.AddTo(garden);
+        k.AddTo(garden)!.LightGroups = FrontLights;
         WarmLight(scene, garden, "StreetLamp", V(-3.2f, 2.6f, 10.4f), 1.1f, 9f);
 
         var tree = new ShapeKit();
@@ -180,7 +213,8 @@ public sealed partial class MenuScenery
         ];
         foreach (var (x, z, s) in pines)
             forest.Append(mesh, materials, Matrix4x4.CreateScale(s) * Matrix4x4.CreateRotationY(x * 0.7f) * Matrix4x4.CreateTranslation(x, 0, z));
-        forest.AddTo(scene.CreateObject("Pines", garden));
+        // The pines stand back in the dusk, lit by the moon alone.
+        forest.AddTo(scene.CreateObject("Pines", garden))!.LightGroups = 0;
     }
 
     /// <summary>A bare, leaning tree: a forked trunk and crooked branches.</summary>
@@ -198,7 +232,7 @@ public sealed partial class MenuScenery
         foreach (var (from, to, r) in limbs) k.Cylinder(bark, from, to, r, r * 0.45f, slices: 7);
     }
 
-    /// <summary>The side yard the yard view looks at: the well, a woodshed with its log pile, a chopping block with an axe, and a washing line.</summary>
+    /// <summary>The side yard the yard view looks at: the well, a woodshed with its log pile, a chopping block with an axe, and the outhouse.</summary>
     private static void BuildYard(Scene scene, GameObject root, HousePalette p)
     {
         var yard = scene.CreateObject("Yard", root);
@@ -223,11 +257,19 @@ public sealed partial class MenuScenery
         k.Cylinder(log, V(-9.2f, 0, -3.6f), V(-9.2f, 0.5f, -3.6f), 0.3f, slices: 12);
         k.Cylinder(wood, V(-9.1f, 0.5f, -3.6f), V(-8.7f, 1.15f, -3.3f), 0.025f, slices: 6);
         k.Box(p.For(Finish.Metal)!, V(-9.1f, 0.55f, -3.62f), V(0.03f, 0.13f, 0.2f));
-        foreach (var (x, z) in new[] { (-14.5f, 2.5f), (-9.5f, 5.5f) })
-            k.Cylinder(wood, V(x, 0, z), V(x, 2.1f, z), 0.05f, slices: 6);
-        k.Cylinder(p.Trim, V(-14.5f, 2.0f, 2.5f), V(-9.5f, 2.0f, 5.5f), 0.008f, slices: 4);
-        var sheet = p.For(new SurfaceLook("fabric", new Color(0.85f, 0.84f, 0.78f), 0.6f, 0.05f));
-        k.Box(sheet, V(-12.6f, 1.55f, 3.64f), V(1.1f, 0.9f, 0.02f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.54f));
-        k.AddTo(yard);
+        // The outhouse across the yard, its door toward the house with a moon cut in it.
+        var outhouse = V(-14.6f, 0, 2.6f);
+        k.Span(boards, outhouse - V(0.65f, 0, 0.65f), outhouse + V(0.65f, 2.2f, 0.65f));
+        k.Box(p.Roof, outhouse + V(0, 2.35f, 0), V(1.6f, 0.05f, 1.6f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.2f));
+        k.Box(wood, outhouse + V(0.67f, 0.95f, 0), V(0.04f, 1.85f, 0.8f));
+        var night = p.For(SurfaceLook.Plain(0.02f, 0.02f, 0.03f));
+        k.Ball(night, outhouse + V(0.7f, 1.6f, 0.05f), 0.09f, V(0.2f, 1, 1));
+        k.Ball(wood, outhouse + V(0.71f, 1.62f, 0.1f), 0.08f, V(0.2f, 1, 1));
+        k.AddTo(yard)!.LightGroups = YardLights;
+        var bulb = new Material("ShedBulb") { Color = new Color(1f, 0.85f, 0.55f), Emission = LampLight, EmissionEnabled = true };
+        var lamp = Child(scene, yard, "ShedLamp", V(-13.5f, 2.05f, -5.35f));
+        lamp.Transform.LocalScale = new Vector3(0.12f);
+        MeshRenderer.Add(lamp, Mesh.Sphere, bulb);
+        WarmLight(scene, yard, "ShedLight", V(-13.5f, 1.95f, -4.9f), 0.9f, 8f, YardLights);
     }
 }

@@ -22,12 +22,12 @@ public sealed partial class MenuScenery
         var snowy = new HousePalette(snow: true);
         var snow = snowy.Floor(Surface.Yard);
         var k = new ShapeKit();
-        k.Box(snow, V(0, 0.02f, 0), V(120, 0.04f, 120));
+        Ground(scene, Snow_Stuff, snow, 0.02f);
         Roof(k, snow, snow, EavesY, -HalfWidth, -HalfDepth, HalfWidth, HalfDepth, 0.45f, 0.62f, lift: 0.07f);
         k.Span(snow, V(-1.75f, FloorY, HalfDepth + 1.2f), V(1.75f, FloorY + 0.05f, HalfDepth + 1.8f));
         // The snowman in the garden, looking at the house view.
         var coal = p.For(SurfaceLook.Plain(0.02f, 0.02f, 0.02f, 0.6f));
-        var man = V(-5.5f, 0, 8f);
+        var man = V(3.9f, 0, 8.4f);
         foreach (var (y, r) in new[] { (0.4f, 0.45f), (1.05f, 0.33f), (1.55f, 0.23f) }) k.Ball(snow, man + V(0, y, 0), r, slices: 16, stacks: 10);
         foreach (float x in new[] { -0.08f, 0.08f }) k.Ball(coal, man + V(x, 1.62f, 0.2f), 0.03f);
         for (int i = 0; i < 3; i++) k.Ball(coal, man + V(0, 0.95f + i * 0.14f, 0.32f - i * 0.01f), 0.03f);
@@ -53,7 +53,7 @@ public sealed partial class MenuScenery
             k.Ball(bulbMaterials[n % 4], V(x, EavesY - 0.25f + 0.06f * MathF.Sin(x * 2.3f), HalfDepth + 0.42f), 0.05f);
         for (float y = FloorY + 0.3f; y < 2.9f; y += 0.35f, n++)
             foreach (float s in new[] { -1.6f, 1.6f }) k.Ball(bulbMaterials[n % 4], V(s, y, HalfDepth + 1.78f), 0.045f);
-        k.AddTo(Snow_Stuff);
+        k.AddTo(Snow_Stuff)!.LightGroups = FrontLights;
         foreach (var (x, c) in new[] { (-3f, bulbs[0]), (3f, bulbs[1]) })
             Child(scene, Snow_Stuff, "BulbGlow", V(x, EavesY - 0.3f, HalfDepth + 0.9f)).AddComponent(new Light { Type = LightType.Point, Color = c, Intensity = 0.5f, Range = 4 });
         Snow_Stuff.SetActive(false);

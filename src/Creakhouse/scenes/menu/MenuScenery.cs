@@ -30,7 +30,7 @@ public sealed partial class MenuScenery
 
     /// <summary>Where the eye rests in the house view and the yard view, and what it looks at.</summary>
     public static readonly (Vector3 Eye, Vector3 Target) HouseView = (new(1.5f, 1.7f, 15.5f), new(0, 3.2f, 0));
-    public static readonly (Vector3 Eye, Vector3 Target) YardView = (new(-4.2f, 1.7f, 8.5f), new(-12f, 1.1f, -1.5f));
+    public static readonly (Vector3 Eye, Vector3 Target) YardView = (new(-5.4f, 1.6f, 7.2f), new(-12f, 1.0f, -1.2f));
 
     public static MenuScenery Build(Scene scene)
     {
