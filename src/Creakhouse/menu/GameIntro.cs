@@ -19,9 +19,6 @@ public sealed class GameIntro : Component
     /// <summary>The opening's music, started with the card.</summary>
     public AudioSource? music;
 
-    /// <summary>The logo, the game's name (a component's own name is taken, hence <c>GameName</c>) and the typed line under it: scenery of the card.</summary>
-    public GameObject? GameLogo, GameName, CursorText;
-
     protected override void OnCreated() => World.Device.Orientation = ScreenOrientation.LandscapeRight;
 
     protected override void OnFirstFrame()

@@ -4,7 +4,7 @@ using Creakhouse.Engine;
 namespace Creakhouse;
 
 /// <summary>
-/// The scene "Intro": a dark title card. A little black house with one lit window under a crescent
+/// The scene "Intro": a dark title card. A little black house with one lit window before a full
 /// moon turns slowly as the logo, the game's name stands under it, a line types itself out beneath,
 /// and the opening's music plays; the card fades in from black and back to black as the menu comes.
 /// <see cref="GameIntro"/> does the work: defaults, the held-back load of the menu, the switch.
@@ -28,28 +28,24 @@ public static class IntroScene
         eye.Tag = "MainCamera";
         eye.AddComponent(new Camera { FieldOfView = 35, ClearMode = CameraClear.SolidColor, Background = new Color(0.008f, 0.008f, 0.014f) });
         eye.AddComponent<AudioListener>();
-        var moonLight = scene.CreateObject("MoonLight");
-        moonLight.Transform.LocalEulerAngles = new Vector3(20, 160, 0);
-        moonLight.AddComponent(new Light { Type = LightType.Directional, Color = new Color(0.6f, 0.65f, 0.95f), Intensity = 0.5f });
 
-        var intro = scene.CreateObject("GameIntro").AddComponent(new GameIntro
-        {
-            GameLogo = Logo(scene),
-            music = scene.CreateObject("IntroMusic").AddComponent(new AudioSource { Clip = SoundTable.Shared.SceneClip(SceneSounds.IntroMusic), Volume = 0.9f }),
-        });
-        Card(scene, intro);
+        Logo(scene);
+        Card(scene);
+        var music = scene.CreateObject("IntroMusic").AddComponent(new AudioSource { Clip = SoundTable.Shared.SceneClip(SceneSounds.IntroMusic), Volume = 0.9f });
+        scene.CreateObject("GameIntro").AddComponent(new GameIntro { music = music });
     }
 
-    /// <summary>The logo: the house in silhouette with a lit window and a crooked chimney, before a crescent moon, turning to and fro.</summary>
-    private static GameObject Logo(Scene scene)
+    /// <summary>The logo: the house in silhouette with a lit window and a crooked chimney, before a full moon, turning to and fro.</summary>
+    private static void Logo(Scene scene)
     {
         var logo = scene.CreateObject("GameLogo").At(new Vector3(0, 1.9f, 0));
         var shape = scene.CreateObject("LogoShape", logo);
-        var black = new Material("LogoBlack") { Color = new Color(0.16f, 0.16f, 0.21f), Smoothness = 0.2f };
+        var black = new Material("LogoBlack") { Color = new Color(0.05f, 0.05f, 0.07f), Smoothness = 0.2f };
         var window = new Material("LogoWindow") { Color = new Color(1f, 0.75f, 0.4f), Emission = new Color(1f, 0.6f, 0.25f), EmissionEnabled = true };
-        var moon = new Material("LogoMoon") { Color = new Color(0.9f, 0.9f, 0.8f), Emission = new Color(0.8f, 0.82f, 0.75f), EmissionEnabled = true };
+        var moon = new Material("LogoMoon") { Color = new Color(0.75f, 0.75f, 0.7f), Emission = new Color(0.62f, 0.63f, 0.6f), EmissionEnabled = true };
         var k = new ShapeKit();
         k.Box(black, new Vector3(0, -0.45f, 0), new Vector3(1.6f, 0.9f, 0.9f));
+        k.Box(black, new Vector3(0, 0.15f, 0), new Vector3(1.4f, 0.32f, 0.85f));
         foreach (float side in new[] { -1f, 1f })
             k.Box(black, new Vector3(side * 0.42f, 0.22f, 0), new Vector3(1.12f, 0.06f, 1.0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -side * 0.62f));
         k.Tri(black, new Vector3(-0.8f, 0, -0.46f), new Vector3(0.8f, 0, -0.46f), new Vector3(0, 0.58f, -0.46f), -Vector3.UnitZ, Vector3.UnitX, Vector3.UnitY);
@@ -59,29 +55,27 @@ public static class IntroScene
         k.Box(black, new Vector3(-0.35f, -0.3f, -0.475f), new Vector3(0.22f, 0.03f, 0.02f));
         k.Box(black, new Vector3(0.3f, -0.6f, -0.46f), new Vector3(0.24f, 0.5f, 0.03f));
         k.Ball(new Material("LogoHill") { Color = new Color(0.07f, 0.07f, 0.09f) }, new Vector3(0, -1.0f, 0.3f), 1.6f, new Vector3(1.6f, 0.22f, 0.6f), slices: 24);
-        k.Ball(moon, new Vector3(0.75f, 0.8f, 1.2f), 0.42f, new Vector3(1, 1, 0.2f), slices: 24);
-        k.Ball(new Material("LogoNight") { Color = new Color(0.008f, 0.008f, 0.014f) }, new Vector3(0.6f, 0.88f, 1.1f), 0.4f, new Vector3(1, 1, 0.2f), slices: 24);
+        k.Ball(moon, new Vector3(0.25f, 0.35f, 1.6f), 1.05f, new Vector3(1, 1, 0.1f), slices: 32);
         k.AddTo(shape);
         logo.AddComponent<ClipPlayer>().Add(Clip.Create("LogoSway", 10f).Looping()
             .Rotate("LogoShape", (0, new Vector3(0, -12, 0)), (5, new Vector3(0, 12, 0)), (10, new Vector3(0, -12, 0))));
         logo.GetComponent<ClipPlayer>()!.AutoPlay = "LogoSway";
-        return logo;
     }
 
     /// <summary>The card's texts over the logo and the fade that opens and closes it.</summary>
-    private static void Card(Scene scene, GameIntro intro)
+    private static void Card(Scene scene)
     {
         var canvas = scene.CreateObject("UI");
         canvas.AddComponent(new Canvas { ReferenceResolution = new Vector2(1280, 720), MatchWidthOrHeight = 1 });
-        intro.GameName = scene.CreateObject("Name", canvas);
-        intro.GameName.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(1000, 130));
-        intro.GameName.AddComponent(new Text { Value = "<b>" + Title + "</b>", FontSize = 112, Alignment = TextAlignment.MiddleCenter, Color = new UIColor(0.86f, 0.82f, 0.74f) });
+        var name = scene.CreateObject("Name", canvas);
+        name.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(1000, 130));
+        name.AddComponent(new Text { Value = "<b>" + Title + "</b>", FontSize = 112, Alignment = TextAlignment.MiddleCenter, Color = new UIColor(0.86f, 0.82f, 0.74f) });
 
-        intro.CursorText = scene.CreateObject("CursorText", canvas);
-        intro.CursorText.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Vector2(1000, 50));
-        var shadow = LineText(scene, intro.CursorText, "Shadow", new Vector2(2, 2), new UIColor(0.45f, 0.04f, 0.03f, 0.9f));
-        var line = LineText(scene, intro.CursorText, "Line", Vector2.Zero, new UIColor(0.72f, 0.7f, 0.66f));
-        intro.CursorText.AddComponent(new Typing { text = TypedLine, speed = TypingSpeed, tm1 = line, tm2 = shadow });
+        var typed = scene.CreateObject("CursorText", canvas);
+        typed.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new Vector2(0, 250), new Vector2(1000, 50));
+        var shadow = LineText(scene, typed, "Shadow", new Vector2(2, 2), new UIColor(0.45f, 0.04f, 0.03f, 0.9f));
+        var line = LineText(scene, typed, "Line", Vector2.Zero, new UIColor(0.72f, 0.7f, 0.66f));
+        typed.AddComponent(new Typing { text = TypedLine, speed = TypingSpeed, tm1 = line, tm2 = shadow });
 
         var fade = scene.CreateObject("Fade", canvas);
         fade.AddComponent<UIRect>().Stretch(Vector2.Zero, Vector2.One);
