@@ -67,7 +67,7 @@ public sealed partial class MenuScenery
         foreach (var (at, r) in pumpkins) Pumpkin(h, at, r, pumpkin, stem, carved);
         var wax = p.For(SurfaceLook.Plain(0.92f, 0.88f, 0.78f, 0.3f));
         var flame = Glow("CandleFlame", new Color(1f, 0.7f, 0.25f), 2f);
-        var candles = new[] { V(1.3f, FloorY, HalfDepth + 1.55f), V(1.45f, FloorY, HalfDepth + 1.3f), V(0.65f, 0.15f, HalfDepth + 2.35f), V(-2.2f, 0, 8.9f), V(2.1f, 0, 8.7f), V(-10.4f, 0.8f, -0.1f) };
+        var candles = new[] { V(1.3f, FloorY, HalfDepth + 1.55f), V(1.45f, FloorY, HalfDepth + 1.3f), V(0.25f, 0.15f, HalfDepth + 2.2f), V(-2.2f, 0, 8.9f), V(2.1f, 0, 8.7f), V(-10.4f, 0.8f, -0.1f) };
         foreach (var (at, i) in candles.Select((c, i) => (c, i)))
         {
             float tall = 0.16f + 0.07f * (i % 3);
@@ -90,19 +90,21 @@ public sealed partial class MenuScenery
     /// <summary>A jack-o'-lantern: ribbed orange lobes, a stalk, and a glowing face (two eyes and a grin) toward the house view.</summary>
     private static void Pumpkin(ShapeKit k, Vector3 at, float r, Material skin, Material stem, Material face)
     {
-        var c = at + V(0, r * 0.75f, 0);
+        var c = at + V(0, r * 0.55f, 0);
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.Tau / 8;
-            k.Ball(skin, c + V(MathF.Cos(a), 0, MathF.Sin(a)) * r * 0.42f, r * 0.6f, V(1, 0.85f, 1), slices: 10, stacks: 6);
+            k.Ball(skin, c + V(MathF.Cos(a), 0, MathF.Sin(a)) * r * 0.42f, r * 0.6f, V(1, 0.95f, 1), slices: 10, stacks: 6);
         }
-        k.Cylinder(stem, c + V(0, r * 0.7f, 0), c + V(0.03f, r * 1.05f, 0), r * 0.12f, r * 0.08f, slices: 6);
+        k.Cylinder(stem, c + V(0, r * 0.5f, 0), c + V(0.03f, r * 0.85f, 0), r * 0.12f, r * 0.08f, slices: 6);
+        // The face is cut into the front, toward the house view: it sits just proud of the lobes.
         var toward = Vector3.Normalize(new Vector3(HouseView.Eye.X - at.X, 0, HouseView.Eye.Z - at.Z));
         var side = Vector3.Cross(Vector3.UnitY, toward);
-        var front = c + toward * r * 0.98f;
+        var front = c + toward * r * 0.93f;
         foreach (float s in new[] { -1f, 1f })
-            k.Tri(face, front + side * s * r * 0.45f + V(0, r * 0.12f, 0), front + side * s * r * 0.15f + V(0, r * 0.12f, 0), front + side * s * r * 0.3f + V(0, r * 0.38f, 0), toward, side, Vector3.UnitY);
-        k.Box(face, front - V(0, r * 0.25f, 0), V(MathF.Abs(side.X) * r * 0.9f + 0.02f, r * 0.16f, MathF.Abs(side.Z) * r * 0.9f + 0.02f));
+            k.Tri(face, front + side * s * r * 0.42f + V(0, r * 0.04f, 0), front + side * s * r * 0.12f + V(0, r * 0.04f, 0), front + side * s * r * 0.27f + V(0, r * 0.26f, 0), toward, side, Vector3.UnitY);
+        var grin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(toward.X, toward.Z));
+        k.Box(face, front - V(0, r * 0.16f, 0), V(r * 0.7f, r * 0.12f, r * 0.2f), grin);
     }
 
     /// <summary>The ground mist (one object, its planes low over the garden and the yard) and the snowfall under its holder; both start on the hidden layer.</summary>
