@@ -52,12 +52,12 @@ public sealed partial class MenuScenery
         var brick = p.For(SurfaceLook.Brick(0.8f, 0.6f, 0.55f));
         k.Box(brick, V(2.6f, EavesY + 2.1f, -1.2f), V(0.75f, 3.2f, 0.75f));
         k.Box(p.For(Finish.Stone)!, V(2.6f, EavesY + 3.75f, -1.2f), V(0.9f, 0.12f, 0.9f));
-        k.AddTo(house);
+        k.AddTo(house)!.LightGroups = FrontLights;
 
         // The lit windows spill a warm light onto the garden; the porch lamp burns by the door.
         WarmLight(scene, house, "WindowLight", V(-3f, lowY, HalfDepth + 0.8f), 0.9f, 6f);
         WarmLight(scene, house, "WindowLight", V(0f, highY, HalfDepth + 0.8f), 0.6f, 5f);
-        WarmLight(scene, house, "WindowLight", V(-HalfWidth - 0.8f, highY, -1.0f), 0.6f, 5f, YardLights);
+        WarmLight(scene, house, "WindowLight", V(-HalfWidth - 0.8f, highY, -1.0f), 0.6f, 5f, FrontLights | YardLights);
         WarmLight(scene, house, "PorchLamp", V(0.95f, 2.35f, HalfDepth + 0.6f), 0.7f, 5f);
     }
 
@@ -147,8 +147,9 @@ public sealed partial class MenuScenery
         scene.CreateObject(name, parent).At(at).AddComponent(new Light { Type = LightType.Point, Color = LampLight, Intensity = intensity, Range = range, Groups = groups });
 
     /// <summary>
-    /// Lights of the front garden and of the side yard: each lamp lights its own side's parts (and the
-    /// house, which both views see), so a large part is not shaded by every lamp in the scene.
+    /// Lights of the front garden and of the side yard: each lamp lights its own side's parts, so a
+    /// large part is not shaded by every lamp in the scene. The house takes the front's lamps, and the
+    /// lit side window's glow, which belongs to both.
     /// </summary>
     private const ulong FrontLights = 1, YardLights = 2;
 
