@@ -43,7 +43,7 @@ public static class HouseItemSpots
         P(Free, "Ground", 12.6f, 1.05f, 19.6f), P(Free, "Ground", 16.2f, 1.05f, 23.0f), P(Free, "Ground", 19.5f, 0.6f, 23.6f),
         P(Free, "Ground", 9.0f, 0.2f, 16.2f, 90), P(Free, "Ground", 20.0f, 0.2f, 16.5f), P(Free, "Ground", 5.0f, 0.6f, 13.0f, 15),
         P(Free, "Ground", 5.3f, 0.6f, 12.8f, 40), P(Free, "Ground", 5.0f, 0.65f, 14.6f), P(Free, "Ground", 5.5f, 0.95f, 11.6f),
-        P(Free, "Ground", 8.6f, 0.85f, 12.5f), P(Free, "Ground", 12.0f, 0.2f, 13.0f), P(Free, "Ground", 17.5f, 1.35f, 14.4f),
+        P(Free, "Ground", 8.6f, 0.85f, 11.2f), P(Free, "Ground", 12.0f, 0.2f, 13.0f), P(Free, "Ground", 17.5f, 1.35f, 14.4f),
         P(Free, "Ground", 20.0f, 0.2f, 11.0f), P(Free, "Ground", 24.5f, 0.2f, 17.5f, 60), P(Free, "Ground", 31.0f, 0.2f, 12.0f),
         P(Free, "Ground", 5.8f, 0.65f, 3.2f), P(Free, "Ground", 30.5f, 0.65f, 3.9f),
         P(Free, "Cellar", 2.0f, 1.95f, 12.0f), P(Free, "Cellar", 6.0f, 0.2f, 20.0f), P(Free, "Cellar", 10.0f, 0.2f, 12.0f),
