@@ -118,4 +118,16 @@ public class MenuSceneryTests
             Assert.Equal(drift.Height, MathF.Abs(a - b), 2);
         }
     }
+
+    [Fact]
+    public void The_house_after_the_menu_shows_its_own_sky_not_the_menus()
+    {
+        var s = Scenario.Start(GameScenes.MenuTour);
+        Assert.NotNull(s.World.Render.Skybox);
+        s.World.Scenes.Load(GameScenes.Game);
+        s.Run(0.1f);
+        Assert.Equal(GameScenes.Game, s.World.Scene!.Name);
+        Assert.Null(s.World.Render.Skybox);
+        Assert.Equal((s.World.Render.SkyTop, s.World.Render.SkyHorizon), (s.World.Render.SkyColors.Top, s.World.Render.SkyColors.Horizon));
+    }
 }
