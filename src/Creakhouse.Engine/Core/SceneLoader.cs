@@ -36,6 +36,8 @@ public sealed class SceneLoader
     internal SceneLoader(World world) => _world = world;
 
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
+    /// <summary>Forgets a scene; loads asked for later find no scene of that name. False when none was registered.</summary>
+    public bool Unregister(string name) => _builders.Remove(name);
     public bool Has(string name) => _builders.ContainsKey(name);
     public IEnumerable<string> Names => _builders.Keys;
 

@@ -16,6 +16,9 @@ public static class GameScenes
     /// <summary>The house at the moment the fifth day is lost, for looking at the game over.</summary>
     public const string GameOver = "GameOver";
 
+    /// <summary>The menu: every option of a game, and the way into the house.</summary>
+    public const string Menu = "Menu";
+
     /// <summary>The scene the window opens on (the house, until the menu comes).</summary>
     public const string Start = Game;
 
@@ -25,5 +28,6 @@ public static class GameScenes
         world.Scenes.Register(Game, HouseScene.Build);
         world.Scenes.Register(HouseTour, Creakhouse.HouseTour.Build);
         world.Scenes.Register(GameOver, GameOverTour.Build);
+        world.Scenes.Register(Menu, MenuScene.Build);
     }
 }

@@ -33,4 +33,7 @@ public static class SceneSounds
 
     /// <summary>The clash and the tolling bell as a game-over scene fades in.</summary>
     public const string GameOverStinger = "GameOverStinger";
+
+    /// <summary>The short tick of a button or an option control.</summary>
+    public const string MenuClick = "MenuClick";
 }
