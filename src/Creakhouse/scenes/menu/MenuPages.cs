@@ -61,8 +61,8 @@ public static class MenuPages
     {
         var page = MenuWidgets.Panel(scene, canvas, "MainPage", Vector2.Zero, null, new UIColor(0, 0, 0, 0));
         page.GetComponent<Image>()!.RaycastTarget = false;
-        MenuWidgets.Panel(scene, page, "Side", Vector2.Zero, new Vector2(480, 720), Shade).GetComponent<Image>()!.RaycastTarget = false;
-        MenuWidgets.Label(scene, page, "Title", "<b>CREAKHOUSE</b>", new Vector2(Col1, 120), new Vector2(420, 90), 60);
+        MenuWidgets.Panel(scene, page, "Side", Vector2.Zero, new Vector2(540, 720), Shade).GetComponent<Image>()!.RaycastTarget = false;
+        MenuWidgets.Label(scene, page, "Title", "<b>CREAKHOUSE</b>", new Vector2(Col1, 120), new Vector2(460, 90), 56);
         Localise(labels, MenuWidgets.Label(scene, page, "Subtitle", "Five days to get out of the house", new Vector2(Col1, 200), new Vector2(420, 40), 24, color: MenuWidgets.Dim), "五天之内逃出这座房子");
         Button(scene, page, labels, "PlayButton", "Play", "开始", new Vector2(Col1 + 40, 320), new Vector2(300, 72));
         Button(scene, page, labels, "QuitButton", "Quit", "退出", new Vector2(Col1 + 40, 420), new Vector2(300, 72));
@@ -122,7 +122,9 @@ public static class MenuPages
         for (int i = 0; i < pictures.Length; i++)
         {
             var at = new Vector2(150 + i % 3 * 340, 110 + i / 3 * 210);
-            var pic = MenuWidgets.Panel(scene, page, pictures[i].Name, at, new Vector2(300, 170), new UIColor(0.62f, 0.2f, 0.15f), ExtraGray);
+            var size = new Vector2(300, 170);
+            var pic = MenuWidgets.Panel(scene, page, pictures[i].Name, at, size, new UIColor(0.62f, 0.2f, 0.15f), ExtraGray);
+            pic.GetComponent<UIRect>()!.Place(Vector2.Zero, at + size / 2, size, new Vector2(0.5f, 0.5f)); // grows about its middle
             pic.AddComponent<Button>();
             pic.AddComponent(new All_ExtraPic { GrayTexture = ExtraGray, NormalTexture = ExtraNormal, TipText = tip });
             MenuWidgets.Label(scene, pic, "Name", pictures[i].Caption, Vector2.Zero, new Vector2(300, 170), 28, TextAlignment.MiddleCenter, MenuWidgets.Ink);
