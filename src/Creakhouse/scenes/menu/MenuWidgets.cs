@@ -15,7 +15,7 @@ public static class MenuWidgets
     public static readonly UIColor Track = new(0.2f, 0.19f, 0.18f, 0.95f), Fill = new(0.72f, 0.2f, 0.15f), Knob = new(0.95f, 0.92f, 0.85f);
 
     /// <summary>Width of an option row: caption above, control below.</summary>
-    public const float RowWidth = 380, SliderHeight = 22, ToggleSize = 34;
+    public const float RowWidth = 380, SliderHeight = 28, ToggleSize = 34;
 
     /// <summary>An image placed by its top-left corner in its parent (or stretched over it when <paramref name="size"/> is null).</summary>
     public static GameObject Panel(Scene scene, GameObject parent, string name, Vector2 topLeft, Vector2? size, UIColor color, string? sprite = null)
