@@ -43,7 +43,12 @@ public class PauseSettingsTests
         Assert.Equal(GameScenes.Menu, game.operation!.SceneName);
         s.Play($"at {s.World.Time.TimeSinceSceneStart + 0.02:0.000} tap MainMenuButton");
         Assert.True(s.RunUntil(() => s.World.Scene!.Name == GameScenes.Menu, 0.5f));
-        Assert.Single(s.World.Scene!.FindAll<MenuControll>());
+        var menu = s.World.Scene!.FindAll<MenuControll>().Single();
         Assert.Equal(7, s.World.Settings.GetInt(Keys.Fov));
+        // The house was left paused; the menu runs its own time again and shows its main page.
+        s.Run(MenuControll.FirstPageDelay + 0.1f);
+        Assert.Equal(1, s.World.Time.TimeScale);
+        Assert.True(menu.AllPage[(int)MenuControll.Page.MainPage]!.ActiveSelf);
+        Assert.Equal(95, menu.Camera!.FieldOfView);
     }
 }

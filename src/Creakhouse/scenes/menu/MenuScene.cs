@@ -16,6 +16,7 @@ public static class MenuScene
     public static void Build(Scene scene)
     {
         var scenery = MenuScenery.Build(scene);
+        scenery.Camera.CullingMask &= ~(1 << MenuControll.Hidden); // the sky step hides fog and snowfall on this layer
         var click = SoundTable.Shared.SceneClip(SceneSounds.MenuClick);
 
         // The canvas goes live before the controller, so on the first frame every control (all

@@ -7,6 +7,7 @@ namespace Creakhouse;
 /// The menu's 3D scenery in its plainest form: a camera rig with its two resting points, boxes for
 /// the enemy figures, their weapons and the decorations, four sky colours, and silent music clips.
 /// Layer 1 is what the menu camera leaves undrawn (the fog and snowfall are hidden by moving them there).
+/// A stand-in: the full menu scenery replaces this file.
 /// </summary>
 public sealed class MenuScenery
 {
