@@ -17,6 +17,8 @@ public static class MenuScene
     {
         var scenery = MenuScenery.Build(scene);
         scenery.Camera.CullingMask &= ~(1 << MenuControll.Hidden); // the sky step hides fog and snowfall on this layer
+        // The yard music is faded in and out by the page buttons, never played directly.
+        if (scenery.BackYard_BGM.GameObject.GetComponent<BGM_Holder>() is null) scenery.BackYard_BGM.GameObject.AddComponent<BGM_Holder>();
         var click = SoundTable.Shared.SceneClip(SceneSounds.MenuClick);
 
         // The canvas goes live before the controller, so on the first frame every control (all

@@ -63,9 +63,7 @@ public sealed class MenuScenery
         (s.Nightmare, s.Normal, s.Halloween, s.Christmas) = (Silent("Nightmare"), Silent("Normal"), Silent("Halloween"), Silent("Christmas"));
         (s.Snow_BackYard, s.Normal_BackYard) = (Silent("Snow_BackYard"), Silent("Normal_BackYard"));
         s.Music = scene.CreateObject("Music").AddComponent(new AudioSource { Loop = true });
-        var yard = scene.CreateObject("BackYard_BGM");
-        s.BackYard_BGM = yard.AddComponent(new AudioSource { Loop = true, Clip = s.Normal_BackYard });
-        yard.AddComponent<BGM_Holder>();
+        s.BackYard_BGM = scene.CreateObject("BackYard_BGM").AddComponent(new AudioSource { Loop = true, Clip = s.Normal_BackYard });
         return s;
     }
 
