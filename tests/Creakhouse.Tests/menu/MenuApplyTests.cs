@@ -13,20 +13,21 @@ public class MenuApplyTests
     });
 
     [Theory]
-    [InlineData(0, 0, "Normal", "Normal_BackYard", false, false, 1, 1)]
-    [InlineData(1, 2, "Christmas", "Snow_BackYard", true, false, 1, 0)]
-    [InlineData(2, 3, "Halloween", "Normal_BackYard", false, true, 0, 1)]
-    [InlineData(3, 1, "Nightmare", "Normal_BackYard", false, false, 1, 1)]
-    public void The_style_slider_sets_sky_music_decorations_and_what_the_camera_draws(int snow, int sky, string music, string yard, bool snowStuff, bool halloweenStuff, int fogLayer, int snowfallLayer)
+    [InlineData(0, 0, "Normal", false, false, false, 1, 1)]
+    [InlineData(1, 2, "Christmas", true, true, false, 1, 0)]
+    [InlineData(2, 3, "Halloween", false, false, true, 0, 1)]
+    [InlineData(3, 1, "Nightmare", false, false, false, 1, 1)]
+    public void The_style_slider_sets_sky_music_decorations_and_what_the_camera_draws(int snow, int sky, string music, bool snowYard, bool snowStuff, bool halloweenStuff, int fogLayer, int snowfallLayer)
     {
         var s = Returning(st => st.SetInt(Keys.Snow, snow == 0 ? 1 : 0));
         var menu = s.Menu();
         s.Control<Slider>("Festivals_Slider").Value = snow;
         Assert.Equal(snow, s.World.Settings.GetInt(Keys.Snow));
         Assert.Same(menu.All_Sky[sky], s.World.Render.Skybox);
-        Assert.Equal(music, menu.Music!.Clip!.Name);
+        var clips = new Dictionary<string, AudioClip?> { ["Normal"] = menu.Normal, ["Christmas"] = menu.Christmas, ["Halloween"] = menu.Halloween, ["Nightmare"] = menu.Nightmare };
+        Assert.Same(clips[music], menu.Music!.Clip);
         Assert.True(menu.Music.IsPlaying);
-        Assert.Equal(yard, menu.BackYard_BGM!.Clip!.Name);
+        Assert.Same(snowYard ? menu.Snow_BackYard : menu.Normal_BackYard, menu.BackYard_BGM!.Clip);
         Assert.Equal(snowStuff, menu.Snow_Stuff!.ActiveSelf);
         Assert.Equal(halloweenStuff, menu.Halloween_Stuff!.ActiveSelf);
         Assert.Equal(fogLayer, menu.Fog!.Layer);

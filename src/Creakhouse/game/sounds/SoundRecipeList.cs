@@ -120,6 +120,6 @@ internal static class SoundRecipeList
         Looping(SceneSounds.PallavineMusic, () => GhostChoir(8f, 96)),
         One(SceneSounds.DynamiteBang, () => Blast(1f, 2000)),
         One(SceneSounds.GameOverStinger, () => GameOverStinger(2010)),
-        One(SceneSounds.MenuClick, () => LatchClick(2600f, 0.05f, 2020).Gain(0.6f)),
+        One(SceneSounds.MenuClick, () => LatchClick(2600f, 0.05f, 2030).Gain(0.6f)),
     ];
 }
