@@ -18,6 +18,7 @@ public sealed class SceneLoad
     /// <summary>A synchronous load replaced this one before it switched in.</summary>
     public bool Cancelled { get; internal set; }
     internal Scene? Built;
+    internal RenderLooks BuiltLooks;
 }
 
 /// <summary>
@@ -96,7 +97,11 @@ public sealed class SceneLoader
         {
             if (op.Built is null)
             {
+                // The live scene keeps its looks; the new one's build-time looks wait for its switch.
+                var live = _world.Render.Looks;
                 op.Built = Build(op.SceneName);
+                op.BuiltLooks = _world.Render.Looks;
+                _world.Render.Looks = live;
                 op.Progress = 0.9f;
             }
             if (op.AllowActivation)
@@ -104,6 +109,7 @@ public sealed class SceneLoader
                 _pending.Remove(op);
                 foreach (var other in _pending) other.Cancelled = true;
                 _pending.Clear();
+                _world.Render.Looks = op.BuiltLooks;
                 _world.SwitchTo(op.Built);
                 op.Progress = 1f;
                 op.IsDone = true;
