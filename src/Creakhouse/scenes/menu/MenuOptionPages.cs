@@ -30,7 +30,7 @@ public static class MenuOptionPages
 
         (string Name, string Caption)[] toggles =
         [
-            ("RemakeMorvai", "Remake Morvai"), ("Pallavine", "Ghost girl"), ("PallavineMom", "Spider mother"), ("Rat", "Rat"),
+            ("RemakeMorvai", "Remake Morvai"), ("Pallavine", "Ghost girl"), ("PallavineMom", "Pallavine's mother"), ("Rat", "Rat"),
             ("Extra", "Extra content"), ("ExtraLocksToggle", "Extra locks"), ("Seed System", "Place items from a seed"),
         ];
         var made = new Toggle[toggles.Length];

@@ -77,7 +77,7 @@ public static class MenuPages
             "Keep quiet: dropped things, creaking floors and doors are heard.\n" +
             "Hide under beds and in closets when you are hunted.\n\n" + HouseInterface.KeyMap,
             new Vector2(Col1, 110), new Vector2(1100, 460), 26, TextAlignment.TopLeft),
-            "你在房子里醒来，门被锁住了。找到钥匙、工具和零件，在五天之内逃出去。\n\n保持安静：掉落的东西、吱嘎作响的地板和门都会被听到。\n被追赶时躲到床下或柜子里。");
+            "你在房子里醒来，门被锁住了。找到钥匙、工具和零件，在五天之内逃出去。\n\n保持安静：掉落的东西、吱嘎作响的地板和门都会被听到。\n被追赶时躲到床下或柜子里。\n\n" + HouseInterface.KeyMap);
         Button(scene, page, labels, "Loading", "Start", "开始游戏", new Vector2(Col2 + 60, 620), new Vector2(280, 64));
         BackToSetUp(scene, page, labels);
         return page;
@@ -102,7 +102,7 @@ public static class MenuPages
             ("Timer", "Run timer"), ("Restart When Die", "Start over when caught"), ("SpeedUpBedAnima", "Fast bed scenes between days"),
             ("Microphone", "Microphone: loud sounds are heard"), ("Outline", "Outline the items"),
         ];
-        for (int i = 0; i < rows.Length; i++) MenuWidgets.Toggle(scene, page, rows[i].Name, rows[i].Caption, new Vector2(Col1, Top + i * TogglePitch));
+        for (int i = 0; i < rows.Length; i++) MenuWidgets.Toggle(scene, page, rows[i].Name, rows[i].Caption, new Vector2(Col1, Top + i * TogglePitch), 700);
         BackToSetUp(scene, page, labels);
         return page;
     }
