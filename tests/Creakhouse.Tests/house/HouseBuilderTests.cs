@@ -18,7 +18,7 @@ public class HouseBuilderTests : IClassFixture<HouseBuildFixture>
     [InlineData("MorvaiSpawnPos", 1)] [InlineData("OskelinSpawnPos", 1)] [InlineData("SpiderMomStartPosition", 1)]
     [InlineData("PallavineMomRestartPos", 1)] [InlineData("PlayerSpiderPos", 1)] [InlineData("MomOnPlace", 1)]
     // Hinged doors by their starting state.
-    [InlineData("Innerdoor_Close", 5)] [InlineData("Innerdoor_Locked", 1)] [InlineData("BastuDoor_Close", 1)]
+    [InlineData("Innerdoor_Close", 6)] [InlineData("Innerdoor_Locked", 1)] [InlineData("BastuDoor_Close", 1)]
     [InlineData("MeatDoor_Close", 1)] [InlineData("Backdoor_Locked", 1)] [InlineData("StealDoor_Locked", 1)]
     [InlineData("IronDoorLocked", 1)] [InlineData("prisonDoor_Close", 1)] [InlineData("SmallDoor_Close", 1)]
     [InlineData("SmallDoor_Locked", 1)] [InlineData("WoodenDoor_Close", 1)] [InlineData("OuthouseDoor_Close", 2)]

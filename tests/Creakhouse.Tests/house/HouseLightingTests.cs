@@ -33,8 +33,9 @@ public class HouseLightingTests(HouseBuildFixture house) : IClassFixture<HouseBu
     [InlineData("Kitchen", "Fridge", true)]
     [InlineData("Hall", "KitchenWalls", true)]      // the kitchen opens on the hall
     [InlineData("Kitchen", "HallWalls", true)]
-    [InlineData("Kitchen", "MeatRoomWalls", false)] // next door, behind a wall
-    [InlineData("MeatRoom", "Fridge", false)]       // the fridge stands against that wall
+    [InlineData("Kitchen", "MeatRoomWalls", true)]  // the meat room's door opens off the kitchen
+    [InlineData("Kitchen", "SaunaWalls", false)]    // two rooms on, behind the meat room
+    [InlineData("Sauna", "Fridge", false)]
     [InlineData("ChildrenRoom", "Fridge", false)]   // upstairs, over the kitchen
     [InlineData("Bedroom2", "BedroomWalls", false)]
     public void A_lamp_lights_its_own_room_and_the_rooms_it_opens_on(string lampRoom, string part, bool lit)

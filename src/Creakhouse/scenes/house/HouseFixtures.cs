@@ -49,17 +49,17 @@ public static class HouseFixtures
         Solid("Stove", 12.6f, 19.6f, 0.7f, 0.9f, 0.6f, finish: Finish.Metal),
         Solid("Hole_Extreme", 13.0f, 23.5f, 1.0f, 0.04f, 1.0f),
 
-        // Meat room (x 14.5-18, z 19-24.5), floored with ice.
+        // Meat room (x 14.5-18, z 19-24.5), floored with ice, through its door from the kitchen.
         Solid("MeatTable", 16.2f, 23.0f, 2.0f, 0.9f, 0.8f, finish: Finish.Metal),
         Solid("MeatHooks", 16.2f, 24.1f, 2.2f, 0.1f, 0.1f, 2.3f, Finish.Metal),
 
-        // Sauna (x 18.5-22.5, z 19-24.5): the bench bar locks the door from inside.
+        // Sauna (x 18.5-22.5, z 19-24.5), through its door from the meat room: the bench bar locks the door from inside.
         Solid("SaunaBench", 20.5f, 23.6f, 3.6f, 0.45f, 1.4f),
         Solid("SaunaStove", 21.8f, 20.2f, 0.8f, 0.9f, 0.8f, finish: Finish.Stone).With(
             Use("BastuSpak_Close", 0, 1.0f, 0.42f, 0.12f, 0.2f, 0.06f).With(
                 new HousePiece("BastuSteamParent") { At = new(0, 0.4f, 0), Inactive = true },
                 Point("BastuSpak", 0, 0, 0.05f))) with { Yaw = 270 },
-        Use("BastuBom_UP", 20.5f, 1.0f, 19.2f, 1.2f, 0.1f, 0.1f, finish: Finish.Wood),
+        Use("BastuBom_UP", 18.8f, 1.0f, 21.5f, 1.2f, 0.1f, 0.1f, finish: Finish.Wood) with { Yaw = 90 },
 
         // Hall between the rooms (z 15.5-18.5); creaky boards along it.
         Rug(9.0f, 17.75f, 10.0f, 0.8f), Painting(6.0f, 18.48f, 180), Painting(12.0f, 18.48f, 180), Painting(17.0f, 15.52f, 0),
@@ -76,7 +76,7 @@ public static class HouseFixtures
         Solid("LivingTable", 5.0f, 13.0f, 1.2f, 0.45f, 0.7f),
         DisplayCabinet("LivingRoomCabinet", 1.8f, 12.5f, 90, "VitrinDoorL2_Close", "VitrinDoorR2_Close"),
         Rug(5.0f, 12.6f, 3.0f, 2.2f), Painting(5.0f, 10.02f, 0), Painting(8.98f, 14.0f, 270),
-        Dresser("LivingRoomDresser", 8.6f, 12.5f, 270, "Loda3_Close", "Loda3", 2),
+        Dresser("LivingRoomDresser", 8.6f, 11.2f, 270, "Loda3_Close", "Loda3", 2),
 
         // Entrance hall (x 9.5-15, z 10-15): display cabinets facing the front door.
         DisplayCabinet("HallCabinet", 14.6f, 12.5f, 270, "VitrinDoorL_Close", "VitrinDoorR_Close"),
@@ -234,10 +234,11 @@ public static class HouseFixtures
             Use("PlayHousePadlock", 12.75f, 0.7f, 22.12f, 0.06f, 0.1f, 0.04f)),
         HideBed("ChildBed", "Trigger3", 11.6f, 20.4f, 270),
 
-        // Attic (x 15-22.5, z 19-24.5) behind the self-locking door; rotten boards over the meat room.
+        // Attic (x 15-22.5, z 19-24.5), through its door from the children's room or, for the enemies, the
+        // self-locking door at the top of the stairs; rotten boards over the meat room.
         Wardrobe("AtticLocker", 21.6f, 23.9f, 180, "Vind2LockerDoor_Close", "Untagged"),
         Solid("AtticCrate", 19.5f, 20.0f, 1.0f, 0.8f, 1.0f),
-        Solid("AtticCrate", 21.8f, 20.0f, 0.8f, 0.8f, 0.8f),
+        Solid("AtticCrate", 21.9f, 21.6f, 0.8f, 0.8f, 0.8f),
 
         Point("PallavineMomRestartPos", 8.0f, 17.0f),
         Point("MomOnPlace", 20.0f, 22.0f),

@@ -169,13 +169,13 @@ public static class HousePlan
         #'#...........#ooo#::::::oo:#*******#::::::::#'''''''''''''''''''''''''#|
         #'#...........#+++#:::::::::#*******#::::::::#'''''''''''''''''''''''''#|
         #'w...........#:::::::::::::#*******#::::::::#'''''''''''''''''''''''''#|22.0
-        #'w...........#:::::::::::::#*******#::::::::#'''''''''''''''''''''''''#|
-        #'#...........#:::::::::::::#*******#::::::::w'''''''''''''''''''''''''#|
+        #'w...........#:::::::::::::m*******s::::::::#'''''''''''''''''''''''''#|
+        #'#...........#:::::::::::::m*******s::::::::w'''''''''''''''''''''''''#|
         #'#...........#:::::::::::::#*******#::::::::#'''''''''''''''''''''''''#|
         #'#...........#:::::::::::::#*******#::::::::#'''''''''''''''''''''''''#|20.0
         #'#...........#:::::::::::::#*******#::::::::#'''''''''''''''''''''''''#|
         #'#...........#:::::::::::::#*******#::::::::#'''''''''''''''''''''''''#|
-        #'######aa###########++#########mm######ss####'''''''''''''''''''''''''#|
+        #'######aa###########++#######################'''''''''''''''''''''''''#|
         #'#............................>>>>>>>>>>>>###'''''''''''''''''''''''''#|18.0
         #'#............................>>>>>>>>>>>>###'''''''''''''''''''''''''#|
         #'#............................###############'''''''''''''''''''''''''#|
@@ -278,7 +278,7 @@ public static class HousePlan
 
     // ---------------------------------------------------------------------------------------
     // The second floor: a bedroom with the side room behind its window, the children's room with
-    // the play house, the attic behind its self-locking door (rotten boards over the meat room),
+    // the play house, the attic beyond it (rotten boards over the meat room),
     // the hall at the top of the stairs, a bedroom, the prison and the store room.
     private static HouseLevel Upper() => new("Upper", LevelHeight,
         // x:  0                   1                   2                   3           
@@ -293,12 +293,12 @@ public static class HousePlan
           #...........X.....#........#...%%%.........#                          |
           #...........X.....#........#...%%%.........#                          |22.0
           #...........#.....#........#...%%%.........#                          |
-          w...........#.....#........#...............#                          |
-          w...........#.....#........#...............w                          |
+          w...........#.....#........h...............#                          |
+          w...........#.....#........h...............w                          |
           #...........#.....#........#...............w                          |20.0
           #...........#.....#........#...............#                          |
           #...........#.....#........#...............#                          |
-          ######ee##############kk#######AA###########                          |
+          ######ee##############kk#################AA#                          |
           #............................oooooooooooo..#                          |18.0
           #............................oooooooooooo..#                          |
           #............................############..#                          |
@@ -354,7 +354,10 @@ public static class HousePlan
             },
             ['e'] = HouseOpening.Door("Innerdoor_Close", "InnerDoor") with { Frame = "Bedroom2Door" },
             ['k'] = HouseOpening.Door("SmallDoor_Close", "SmallDoor") with { Frame = "ChildrenRoomDoor" },
+            // The attic's door at the top of the stairs locks itself behind whoever passes: the enemies'
+            // way in. A player comes in through the children's room.
             ['A'] = HouseOpening.Door("Innerdoor_Locked", "InnerDoor") with { Frame = "InnerdoorParentVind2" },
+            ['h'] = HouseOpening.Door("Innerdoor_Close", "InnerDoor") with { Frame = "AtticDoor" },
             ['n'] = HouseOpening.Door("Innerdoor_Close", "InnerDoor") with { Frame = "Bedroom3Door" },
             ['q'] = HouseOpening.Door("prisonDoor_Close", "prisonDoor") with { Frame = "PrisonDoor", Finish = Finish.Metal },
             ['r'] = HouseOpening.Door("SmallDoor_Locked", "SmallDoor") with

@@ -87,11 +87,11 @@ public static partial class HouseSwitches
             // The cradle in the corner of the children's room: a tap rocks it.
             Use("Vagga", 14.0f, 0.25f, 23.5f, 0.5f, 0.45f, 0.9f, finish: Finish.Wood),
             // The toy chest beside the play house, shut by a lock of two cog wheels.
-            Solid("ToyChest", 14.0f, 21.0f, 0.5f, 0.5f, 0.4f, finish: Finish.Paint),
+            Solid("ToyChest", 14.0f, 19.8f, 0.5f, 0.5f, 0.4f, finish: Finish.Paint),
             Group("ToyLock",
-                Use("PlayerHouseKuggCollier", 14.0f, 0.55f, 21.0f, 0.25f, 0.08f, 0.2f),
-                Solid("Kugg1", 13.93f, 21.0f, 0.1f, 0.03f, 0.1f, 0.52f, Finish.Metal) with { Inactive = true },
-                Solid("Kugg2", 14.07f, 21.0f, 0.08f, 0.03f, 0.08f, 0.52f, Finish.Metal) with { Inactive = true }),
+                Use("PlayerHouseKuggCollier", 14.0f, 0.55f, 19.8f, 0.25f, 0.08f, 0.2f),
+                Solid("Kugg1", 13.93f, 19.8f, 0.1f, 0.03f, 0.1f, 0.52f, Finish.Metal) with { Inactive = true },
+                Solid("Kugg2", 14.07f, 19.8f, 0.08f, 0.03f, 0.08f, 0.52f, Finish.Metal) with { Inactive = true }),
             // A board nailed over the attic's north window, knocked loose with the hammer.
             Use("PlankaVind", 20.0f, 1.3f, 24.4f, 1.0f, 0.15f, 0.04f, finish: Finish.Wood),
             // The attic's old TV: the antenna goes into the socket on its top.

@@ -112,7 +112,7 @@ public static partial class HouseSwitches
             Use("FanWire", 18.3f, 0.5f, 24.4f, 0.05f, 0.4f, 0.05f),
             Use("FanWire_Broken", 18.3f, 0.6f, 24.4f, 0.05f, 0.2f, 0.05f) with { Inactive = true, Layer = HouseLayers.Static }),
         // The TV room's four picture rings on the attic's west wall.
-        Rings(15.05f, 21.0f),
+        Rings(15.05f, 23.2f),
         // The store room's safe and weapon cabinet (a crossbow and darts behind its door).
         new HousePiece("Safe") { At = new(16.2f, 0, 10.4f), Box = new(0.6f, 0.6f, 0.5f), BoxCenter = new(0, 0.3f, 0), Finish = Finish.Metal }.With(
             Leaf("SafeDoor", "Untagged", -0.28f, 0.05f, 0.27f, 0.56f, 0.5f, 0.03f, Finish.Metal).With(new HousePiece("Collider"))),
