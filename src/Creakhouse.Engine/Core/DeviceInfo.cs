@@ -1,5 +1,20 @@
 namespace Creakhouse.Engine;
 
+/// <summary>How the picture is turned on a device that can turn it; <see cref="AutoRotation"/> follows the device within <see cref="DeviceInfo.AutoRotateTo"/>.</summary>
+public enum ScreenOrientation { Portrait, PortraitUpsideDown, LandscapeLeft, LandscapeRight, AutoRotation }
+
+/// <summary>The orientations automatic rotation may turn to, one flag each.</summary>
+[Flags]
+public enum AutoRotateOrientations
+{
+    None = 0,
+    Portrait = 1,
+    PortraitUpsideDown = 2,
+    LandscapeLeft = 4,
+    LandscapeRight = 8,
+    All = Portrait | PortraitUpsideDown | LandscapeLeft | LandscapeRight,
+}
+
 /// <summary>What the running machine reports of itself; hosts fill it, tests may set any values.</summary>
 public sealed class DeviceInfo
 {
@@ -18,6 +33,10 @@ public sealed class DeviceInfo
     public int RequestedHeight { get; set; }
     public bool FullScreen { get; set; }
     public int QualityLevel { get; set; }
+
+    /// <summary>The orientation the rules asked for; a desktop window has one shape and ignores it.</summary>
+    public ScreenOrientation Orientation { get; set; } = ScreenOrientation.AutoRotation;
+    public AutoRotateOrientations AutoRotateTo { get; set; } = AutoRotateOrientations.All;
 
     /// <summary>Whether the host keeps the pointer inside the window, and shows it.</summary>
     public bool PointerConfined { get; set; }

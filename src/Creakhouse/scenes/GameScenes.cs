@@ -16,8 +16,14 @@ public static class GameScenes
     /// <summary>The house at the moment the fifth day is lost, for looking at the game over.</summary>
     public const string GameOver = "GameOver";
 
-    /// <summary>The scene the window opens on (the house, until the menu comes).</summary>
-    public const string Start = Game;
+    /// <summary>The opening title card, which preloads the menu and lets it in after 12 s.</summary>
+    public const string Intro = "Intro";
+
+    /// <summary>The menu's scenery alone, for looking at it.</summary>
+    public const string MenuTour = "MenuTour";
+
+    /// <summary>The scene the window opens on.</summary>
+    public const string Start = Intro;
 
     public static void RegisterAll(World world)
     {
@@ -25,5 +31,7 @@ public static class GameScenes
         world.Scenes.Register(Game, HouseScene.Build);
         world.Scenes.Register(HouseTour, Creakhouse.HouseTour.Build);
         world.Scenes.Register(GameOver, GameOverTour.Build);
+        world.Scenes.Register(Intro, IntroScene.Build);
+        world.Scenes.Register(MenuTour, Creakhouse.MenuTour.Build);
     }
 }

@@ -35,7 +35,7 @@ public class SoundTableTests
         Assert.All(fields, f => Assert.True(f.FieldType == typeof(AudioClip) ? Table.Clips.ContainsKey(f.Name) : Table.Lists[f.Name].Count >= 4, f.Name));
         var sceneNames = typeof(SceneSounds).GetFields().Select(f => (string)f.GetValue(null)!);
         Assert.Equal(sceneNames.Order(), Table.SceneClips.Keys.Order());
-        Assert.Equal(15, SoundTable.LoopNames.Count);
+        Assert.Equal(19, SoundTable.LoopNames.Count);
 
         Assert.All(Every, c =>
         {

@@ -3,7 +3,7 @@ namespace Creakhouse;
 /// <summary>
 /// Names of the clips that sit on scene objects' own sources rather than in the clip table
 /// (<see cref="SoundTable.SceneClip"/>): the music and ambience loops in their ordinary style
-/// the blast and the game-over stinger.
+/// the blast, the game-over stinger, and the front end's music.
 /// </summary>
 public static class SceneSounds
 {
@@ -33,4 +33,10 @@ public static class SceneSounds
 
     /// <summary>The clash and the tolling bell as a game-over scene fades in.</summary>
     public const string GameOverStinger = "GameOverStinger";
+
+    /// <summary>The menu's music in each style: ordinary, Christmas, Halloween, nightmare.</summary>
+    public const string MenuNormal = "MenuNormal", MenuChristmas = "MenuChristmas", MenuHalloween = "MenuHalloween", MenuNightmare = "MenuNightmare";
+
+    /// <summary>The opening's music, as long as the opening.</summary>
+    public const string IntroMusic = "IntroMusic";
 }

@@ -20,6 +20,7 @@ internal static class SoundRecipeList
     private const int Steps = 6;
     private const int Voices = 4;
     private const float Loop = 6f;
+    private const float MenuLoop = 12f;
 
     public static readonly Entry[] Entries =
     [
@@ -120,5 +121,10 @@ internal static class SoundRecipeList
         Looping(SceneSounds.PallavineMusic, () => GhostChoir(8f, 96)),
         One(SceneSounds.DynamiteBang, () => Blast(1f, 2000)),
         One(SceneSounds.GameOverStinger, () => GameOverStinger(2010)),
+        Looping(SceneSounds.MenuNormal, () => MenuTheme(MenuLoop, NormalTheme, 97)),
+        Looping(SceneSounds.MenuChristmas, () => MenuTheme(MenuLoop, ChristmasTheme, 98)),
+        Looping(SceneSounds.MenuHalloween, () => MenuTheme(MenuLoop, HalloweenTheme, 99)),
+        Looping(SceneSounds.MenuNightmare, () => MenuTheme(MenuLoop, NightmareTheme, 100)),
+        One(SceneSounds.IntroMusic, () => IntroTheme(GameIntro.HoldSeconds + 0.5f, 2020)),
     ];
 }

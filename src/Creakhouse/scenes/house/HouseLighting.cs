@@ -29,6 +29,8 @@ public static class HouseLighting
         looks.Ambient = dark ? new Color(0.035f, 0.035f, 0.05f) : new Color(0.36f, 0.36f, 0.4f);
         looks.SkyTop = dark ? new Color(0.01f, 0.01f, 0.03f) : new Color(0.3f, 0.45f, 0.7f);
         looks.SkyHorizon = dark ? new Color(0.03f, 0.03f, 0.05f) : new Color(0.78f, 0.8f, 0.82f);
+        // The looks outlive a scene: a sky material the menu left in place would hide these colours.
+        looks.Skybox = null;
 
         foreach (var light in scene.FindAll<Light>(includeInactive: true))
         {
