@@ -5,7 +5,7 @@ namespace Creakhouse.Tests.Interaction;
 
 /// <summary>
 /// The start spots against the built house: each lies in the open on a level surface (not in a
-/// wall or a piece of furniture, not floating, not under a floor), and the player can see it —
+/// wall or a piece of furniture, not floating, not under a floor, not on another spot), and the player can see it —
 /// the item ray's line from an eye over a walkable floor within reach meets nothing before it.
 /// What opens (doors, lids, cabinet doors, drawers) counts as opened: the player can open it.
 /// </summary>
@@ -15,6 +15,9 @@ public class ItemSpotTests
 
     /// <summary>How far above its surface a spot may lie: an item laid there drops no further than this.</summary>
     private const float MostDrop = 0.3f;
+
+    /// <summary>How close two spots may lie: nearer, the items laid on them overlap.</summary>
+    private const float MostShared = 0.15f;
 
     /// <summary>How far an item may roll or tip over as it settles (a crank or a barrel laid on its side).</summary>
     private const float MostRoll = 0.25f;
@@ -39,6 +42,11 @@ public class ItemSpotTests
             if (spot.Drawer is null && Support(s, p) is { } wrong) failures.Add($"{spot.Name} {p}: {wrong}");
             if (!Seen(s, p, null)) failures.Add($"{spot.Name} {p}: no floor within reach sees it");
         }
+        // Two items laid on one point would be thrown apart.
+        for (int i = 0; i < spots.Count; i++)
+            for (int j = i + 1; j < spots.Count; j++)
+                if (Vector3.Distance(spots[i].At, spots[j].At) < MostShared)
+                    failures.Add($"{spots[i].Name} and {spots[j].Name} lie on one point {spots[i].At}");
         Assert.True(failures.Count == 0, string.Join(Environment.NewLine, failures));
     }
 

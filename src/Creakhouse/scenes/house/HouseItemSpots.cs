@@ -51,7 +51,7 @@ public static class HouseItemSpots
         P(Free, "Cellar", 17.0f, 0.2f, 11.0f),
         P(Free, "Upper", 6.6f, 0.85f, 20.0f), P(Free, "Upper", 9.0f, 1.05f, 20.5f), P(Free, "Upper", 10.0f, 0.2f, 16.5f),
         P(Free, "Upper", 5.5f, 1.1f, 14.6f), P(Free, "Upper", 12.5f, 0.2f, 13.5f), P(Free, "Upper", 19.0f, 0.2f, 12.0f),
-        P(Free, "Upper", 11.5f, 0.2f, 21.0f), P(Free, "Upper", 18.0f, 0.2f, 23.5f), P(Free, "Upper", 21.9f, 0.95f, 21.6f),
+        P(Free, "Upper", 11.5f, 0.2f, 21.0f), P(Free, "Upper", 18.0f, 0.2f, 23.5f), P(Free, "Upper", 22.1f, 0.95f, 21.75f),
         P(ItemSpawnManager.SpiderCaller, "Cellar", 5.0f, 0.2f, 4.0f), P(ItemSpawnManager.SpiderCaller, "Cellar", 12.0f, 0.2f, 5.0f),
         P(ItemSpawnManager.NewPos, "Cellar", 19.0f, 0.9f, 23.8f), P(ItemSpawnManager.NewPos, "Cellar", 17.0f, 0.2f, 21.0f),
         P(ItemSpawnManager.NewPos, "Cellar", 21.5f, 0.2f, 20.0f), P(ItemSpawnManager.NewPos, "Cellar", 7.0f, 0.2f, 8.0f),
@@ -64,7 +64,7 @@ public static class HouseItemSpots
     /// <summary>The drawers that hold a free spot each ("RandomPos_Draw", carried along as the drawer slides).</summary>
     public static readonly IReadOnlyList<string> Drawers = ["Loda_Close", "Loda3_Close"];
 
-    public static readonly IReadOnlyList<At> Boxes = [new("Upper", 21.9f, 0.9f, 21.6f), new("Ground", 27.0f, 1.7f, 8.0f)];
+    public static readonly IReadOnlyList<At> Boxes = [new("Upper", 21.7f, 0.9f, 21.45f), new("Ground", 27.0f, 1.7f, 8.0f)];
     public static readonly IReadOnlyList<At> Fuses = [new("Upper", 20.5f, 0.2f, 23.8f), new("Cellar", 21.5f, 0.2f, 19.5f), new("Ground", 21.5f, 0.6f, 23.6f)];
     public static readonly IReadOnlyList<At> FusesSpider = [new("Cellar", 9.0f, 0.2f, 4.0f), new("Cellar", 13.5f, 0.2f, 7.0f)];
     public static readonly IReadOnlyList<At> CodePlaces = [new("Ground", 10.2f, 1.0f, 24.2f), new("Upper", 3.0f, 0.2f, 21.0f), new("Ground", 3.0f, 0.2f, 10.5f)];
