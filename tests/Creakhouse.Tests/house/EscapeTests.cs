@@ -1,0 +1,105 @@
+using Creakhouse.Engine;
+
+namespace Creakhouse.Tests.House;
+
+/// <summary>The ways out of the real house: the front door's locks, each route's last step and end scene, what stops them, and the run timer.</summary>
+public class EscapeTests
+{
+    [Theory]
+    [InlineData(0, 0, false, false, true, "ExtraLock Battery")]
+    [InlineData(1, 0, false, false, false, "PadCode ExtraLock Battery")]
+    [InlineData(2, 0, true, true, true, "")]
+    [InlineData(3, 0, true, true, true, "")]
+    [InlineData(4, 0, true, true, true, "")]
+    [InlineData(1, 1, true, true, true, "")]
+    [InlineData(0, 1, true, true, true, "")]
+    public void The_front_doors_extra_locks_follow_the_difficulty(int diff, int extraLocks, bool lever, bool battery, bool code, string openAtStart)
+    {
+        var s = Scenario.Start(GameScenes.Game, st => { st.SetInt(Keys.Diff, diff); st.SetInt(Keys.ExtraLocks, extraLocks); });
+        s.Run(0.1f);
+        var escape = s.World.Scene!.FindAll<EscapeManager>().Single();
+        foreach (var (lockObj, on) in new[] { (escape.SpakDoorLock, lever), (escape.BatteryLock, battery), (escape.CodeLock, code) })
+        {
+            Assert.Equal(on, lockObj!.ActiveSelf);
+            Assert.Equal("FrontDoor", lockObj.Transform.Parent!.GameObject.Name);
+        }
+        // The locks are the ones the player works: the lever, the battery locker, the code padlock.
+        Assert.NotNull(escape.SpakDoorLock!.FindChild("SpakBox")!.FindChild("Spak"));
+        Assert.Equal("DoorBatteryLocker", escape.BatteryLock!.Name);
+        Assert.NotNull(escape.CodeLock!.FindChild("PadCodelock"));
+        var open = Enum.GetValues<Door>().Where(d => escape.All_Bool_Door[(int)d]).Select(d => d.ToString());
+        Assert.Equal(openAtStart, string.Join(' ', open));
+    }
+
+    /// <summary>
+    /// Each route with its requirements fulfilled and its last step done as a player does it ends
+    /// in its end scene: the scene (by route number, -1 for the boat, which sails on its own), its
+    /// camera's move, its ending screen; the enemies' models only for the enemies that take part;
+    /// the run timer stopped in green from the first frame; and, at the end, the menu.
+    /// </summary>
+    [Theory]
+    [InlineData("Door", 1, 1, false, 0, EscapeManager.DoorEndCam, HouseEndings.NormalEndName)]
+    [InlineData("Door", 1, 0, true, 0, EscapeManager.GoodEndCam, HouseEndings.GoodEndName)]
+    [InlineData("Door", 0, 0, true, 0, EscapeManager.GoodEndCam, HouseEndings.NoHomeEndName)]
+    [InlineData("Door", 0, 0, false, 0, EscapeManager.DoorEndCam, HouseEndings.NoHomeEndName)]
+    [InlineData("Sewer", 1, 0, false, 1, EscapeManager.SewerCam, "Sewer_End")]
+    [InlineData("Sewer", 0, 1, false, 1, EscapeManager.SewerCamNoMorvai, "Sewer_End")]
+    [InlineData("Car", 1, 1, false, 2, HouseEndings.CarCameraClip, "Car_End")]
+    [InlineData("SuperCar", 1, 1, false, 3, HouseEndings.SuperCarCameraClip, "SuperCar_End")]
+    [InlineData("Boat", 1, 0, false, -1, EscapeManager.BoatEndClip, "Boat_End")]
+    public void Each_route_ends_in_its_own_end_scene_and_then_the_menu(string route, int morvai, int oskelin, bool goodEnd, int scene, string clip, string screen)
+    {
+        var e = new EscapeHouse(st => { st.SetInt(Keys.Morvai, morvai); st.SetInt(Keys.Oskelin, oskelin); });
+        var timer = e.Game.IngameTimer!;
+        e.Escape.GoodEnd = goodEnd;
+        EscapeHouse.Fulfil(e.Slots(route));
+        Assert.True(timer.Timer > 0);
+
+        LastStep(e, route);
+        Assert.True(e.S.RunUntil(() => e.Escape.Escape, 4), "the escape never began");
+        float stopped = timer.Timer;
+        Assert.Equal(IngameTimer.EscapeColor, timer.FPS!.Color);
+        Assert.False(e.Game.MobileUI!.ActiveSelf);
+
+        GameObject shownScene;
+        if (scene >= 0)
+        {
+            Assert.True(e.S.RunUntil(() => e.Shown is not null, 8), "no end scene");
+            shownScene = e.Shown!;
+            Assert.Same(e.Escape.All_Escape_Secens[scene], shownScene);
+            Assert.True(e.Escape.End_Holder!.ActiveSelf);
+            Assert.True(shownScene.GetComponentsInChildren<ClipPlayer>().Any(p => p.IsPlaying(clip)), $"{clip} does not play");
+        }
+        else
+        {
+            Assert.True(e.S.RunUntil(() => e.Escape.Boat!.GetComponent<ClipPlayer>()!.IsPlaying(clip), 6));
+            shownScene = e.Escape.Boat!;
+            Assert.False(e.Escape.End_Holder!.ActiveSelf);
+        }
+        Assert.False(e.Escape.Player!.ActiveSelf);
+        var screens = shownScene.GetComponentsInChildren<Canvas>().Select(c => c.GameObject).ToList();
+        Assert.Equal([screen], screens.Where(c => c.ActiveInHierarchy).Select(c => c.Name));
+        Assert.All(e.Escape.All_Morvai, m => Assert.Equal(morvai == 1, m!.ActiveSelf));
+        Assert.All(e.Escape.All_Oskelin, m => Assert.Equal(oskelin == 1, m!.ActiveSelf));
+        Assert.Equal(stopped, timer.Timer);
+
+        Assert.True(e.S.RunUntil(() => e.MenuLoaded, 25), "the end scene never led back to the menu");
+    }
+
+    private static void LastStep(EscapeHouse e, string route)
+    {
+        switch (route)
+        {
+            case "Door": e.Use("DoorEscape", 7); break;
+            case "SuperCar": e.Use("SuperCarEscape", 49); break;
+            case "Boat": e.Use("Boat", -1); break;
+            case "Sewer": e.WalkIntoPipe(); break;
+            case "Car":
+                e.Hold(EscapeManager.CarKey);
+                e.SitInCar();
+                Assert.True(e.Escape.PressEtoStart!.ActiveSelf);
+                e.H.Tap(EscapeManager.StartCarButton);
+                break;
+        }
+    }
+}
