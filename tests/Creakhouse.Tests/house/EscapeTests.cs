@@ -86,6 +86,86 @@ public class EscapeTests
         Assert.True(e.S.RunUntil(() => e.MenuLoaded, 25), "the end scene never led back to the menu");
     }
 
+    /// <summary>A route one requirement short (or the car without its key): its last step only shows what is missing ("tip:N" or "need:N"), and nothing ends.</summary>
+    [Theory]
+    [InlineData("Door", (int)Door.PadLock, "tip:8")]
+    [InlineData("Door", (int)Door.Wire, "tip:8")]
+    [InlineData("SuperCar", (int)SuperCar.Wheel, "tip:8")]
+    [InlineData("SuperCar", (int)SuperCar.Gasline, "tip:8")]
+    [InlineData("Boat", (int)BoatWay.Banboo, "tip:8")]
+    [InlineData("Car", (int)Car.IronDoor, "tip:9")] // the key in hand, the garage still shut
+    [InlineData("Car", (int)Car.Sparkplug, "tip:9")]
+    [InlineData("CarWithoutKey", -1, "need:28")]
+    public void A_route_not_ready_shows_what_is_missing_and_goes_nowhere(string route, int missing, string hint)
+    {
+        var e = new EscapeHouse();
+        bool keyless = route == "CarWithoutKey";
+        EscapeHouse.Fulfil(e.Slots(keyless ? "Car" : route), missing);
+        int rattles = e.S.Audio.Of(nameof(AudioManager.InnerDoor_Lock)).Count();
+        if (keyless)
+        {
+            e.Hold(-1);
+            e.SitInCar();
+            e.H.Tap(EscapeManager.StartCarButton);
+        }
+        else LastStep(e, route);
+
+        int n = int.Parse(hint.Split(':')[1]);
+        var shown = hint.StartsWith("need") ? e.H.Ray.All_Need_Item_UI[n] : e.H.Ray.Tip(n);
+        Assert.True(shown!.ActiveSelf, $"{hint} is not shown");
+        if (route == "Door") Assert.Equal(rattles + 1, e.S.Audio.Of(nameof(AudioManager.InnerDoor_Lock)).Count());
+        e.S.Run(6);
+        Assert.False(e.Escape.Escape);
+        Assert.Null(e.Shown);
+        Assert.True(e.Game.Player!.ActiveSelf);
+        Assert.False(e.Game.IngameTimer!.Escape);
+        if (route.StartsWith("Car")) Assert.True(e.Escape.PressEtoStart!.ActiveSelf); // still seated, and may try again
+    }
+
+    /// <summary>
+    /// Once a way out has begun, an enemy's catch or any other death cannot start: the fade goes
+    /// on to the end scene and the day does not reset under it. The sewer is the one whose fade
+    /// leaves the controls to the frame control, so it is the one that needs its own flag.
+    /// </summary>
+    [Theory]
+    [InlineData("Door", false)]
+    [InlineData("Sewer", false)]
+    [InlineData("Sewer", true)]
+    [InlineData("Car", false)]
+    [InlineData("SuperCar", false)]
+    [InlineData("Boat", true)]
+    public void Nothing_catches_the_player_once_a_way_out_has_begun(string route, bool otherDeath)
+    {
+        var e = new EscapeHouse(st => st.SetInt(Keys.Morvai, 1));
+        EscapeHouse.Fulfil(e.Slots(route));
+        LastStep(e, route);
+        // Every way out stops the run timer on its first frame.
+        Assert.True(e.S.RunUntil(() => e.Game.IngameTimer!.Escape, 4));
+        var morvai = e.Game.AI_Morvai!;
+
+        // What a catching enemy does, or another death: the flags the frame control reads.
+        if (otherDeath)
+        {
+            e.Game.PlayerManager!.Die = true;
+            e.Game.playerDie = true;
+        }
+        else
+        {
+            e.Game.SetMorvaiData(morvai.GameObject, e.Game.MorvaiEyes!);
+            e.Game.PlayerManager!.PlayerDie(false);
+            e.Game.LookatMorvai = true;
+        }
+        e.S.Run(1);
+        Assert.False(e.Game.PlayedSound);
+        Assert.Null(e.S.World.Scene!.Find("PlayerRagdoll"));
+
+        Assert.True(e.S.RunUntil(() => e.Shown is not null || e.Escape.Boat!.GetComponent<ClipPlayer>()!.IsPlaying(EscapeManager.BoatEndClip), 8));
+        e.S.Run(8);
+        Assert.Equal(1, e.Game.DayCount);
+        Assert.False(e.Game.PlayerOnBed!.ActiveSelf);
+        Assert.True(e.Game.BlackScreen!.ActiveSelf is false || e.Game.BlackScreen.GetComponentInChildren<Image>()!.Color.A < 0.05f);
+    }
+
     private static void LastStep(EscapeHouse e, string route)
     {
         switch (route)
