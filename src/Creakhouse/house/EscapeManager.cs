@@ -88,7 +88,7 @@ public sealed partial class EscapeManager : Component
     }
 
     /// <summary>The car's start button: the key in hand and every requirement met starts the car, else what is missing shows.</summary>
-    private void StartCar()
+    public void StartCar()
     {
         if (PickUp?.ItemsManager is not { } items || !items.All_Item_Bool[CarKey])
         {

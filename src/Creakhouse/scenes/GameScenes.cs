@@ -16,6 +16,9 @@ public static class GameScenes
     /// <summary>The house at the moment the fifth day is lost, for looking at the game over.</summary>
     public const string GameOver = "GameOver";
 
+    /// <summary>The house with one way out taken at once, for looking at an ending.</summary>
+    public const string Ending = "Ending";
+
     /// <summary>The scene the window opens on (the house, until the menu comes).</summary>
     public const string Start = Game;
 
@@ -25,5 +28,6 @@ public static class GameScenes
         world.Scenes.Register(Game, HouseScene.Build);
         world.Scenes.Register(HouseTour, Creakhouse.HouseTour.Build);
         world.Scenes.Register(GameOver, GameOverTour.Build);
+        world.Scenes.Register(Ending, EndingTour.Build);
     }
 }

@@ -16,7 +16,8 @@ public static class EndScreen
     /// <summary>Game seconds from the screen's showing: the black lifting (0 for none), the words' start and fade, the black falling again, the whole.</summary>
     public readonly record struct Timing(float FadeIn, float CaptionAt, float CaptionFade, float FadeOut, float Seconds);
 
-    public static GameObject Build(Scene scene, GameObject parent, string name, string title, string caption, UIColor titleColor, Timing t)
+    /// <param name="lower">How far below the middle of the screen the words sit (reference units), so the picture shows above them.</param>
+    public static GameObject Build(Scene scene, GameObject parent, string name, string title, string caption, UIColor titleColor, Timing t, float lower = 0)
     {
         var screen = scene.CreateObject(name, parent);
         screen.AddComponent(new Canvas { ReferenceResolution = new Vector2(1280, 720), MatchWidthOrHeight = 1, SortOrder = 10 });
@@ -28,12 +29,12 @@ public static class EndScreen
             .Float("", "Image.Alpha", (0, start), (MathF.Max(t.FadeIn, 0.01f), 0), (t.Seconds - t.FadeOut, 0), (t.Seconds, 1))).AutoPlay = FadeClip;
         // A dark band under the words keeps them readable on any picture.
         var band = scene.CreateObject("Band", screen);
-        band.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new(0, 15), new(1600, 270));
+        band.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new(0, 15 + lower), new(1600, 270));
         band.AddComponent(new Image { Color = new UIColor(0, 0, 0, 0) });
         band.AddComponent<ClipPlayer>().Add(Clip.Create(CaptionClip, t.CaptionAt + t.CaptionFade).Clamped()
             .Float("", "Image.Alpha", (0, 0), (t.CaptionAt, 0), (t.CaptionAt + t.CaptionFade, 0.55f))).AutoPlay = CaptionClip;
-        Words(scene, screen, "Title", title, new(0, -30), new(1100, 130), 84, titleColor, t);
-        Words(scene, screen, "Caption", caption, new(0, 75), new(1100, 100), 30, new UIColor(0.9f, 0.86f, 0.8f, 1), t);
+        Words(scene, screen, "Title", title, new(0, lower - 30), new(1100, 130), 84, titleColor, t);
+        Words(scene, screen, "Caption", caption, new(0, lower + 75), new(1100, 100), 30, new UIColor(0.9f, 0.86f, 0.8f, 1), t);
         return screen;
     }
 

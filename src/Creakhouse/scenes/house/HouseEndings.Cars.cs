@@ -126,7 +126,7 @@ public static partial class HouseEndings
     /// <summary>
     /// The armoured car's end: seen from the yard, it shudders into life in its shed
     /// ("SuperCarSet"), rolls out and away over the yard ("SuperCarMoving") while the camera's
-    /// dolly follows it ("TrackCAR"); the enemies that take part watch from beside the house.
+    /// crane rises to follow it ("TrackCAR"); the enemies that take part watch from beside the house.
     /// </summary>
     private static GameObject SuperCarEnd(Refs r, GameObject holder, Material eyes, GameObject? superCar, GameObject? carLock)
     {
@@ -140,16 +140,17 @@ public static partial class HouseEndings
             Clip.Create(AnimationEvents.SuperCarSetClip, 1.2f).Clamped()
                 .Move("", (0, rest), (0.1f, rest + new Vector3(0, 0.04f, 0)), (0.2f, rest), (0.3f, rest + new Vector3(0, 0.03f, 0)), (0.45f, rest), (1.2f, rest)),
             Clip.Create(AnimationEvents.SuperCarMovingClip, 7).Clamped()
-                .Move("", (0, rest), (1.5f, rest + new Vector3(0, 0, -1.2f)), (3.5f, rest + new Vector3(0, 0, -7)), (7, rest + new Vector3(0.3f, 0, -15))));
+                .Move("", (0, rest), (1.5f, rest + new Vector3(0, 0, -1.2f)), (2.5f, rest + new Vector3(0.6f, 0, -3.5f)), (3.5f, rest + new Vector3(1.3f, 0, -7)), (7, rest + new Vector3(1.3f, 0, -15))));
 
-        // The dolly glides south beside the car's way; the camera on it keeps turning to the car.
-        var track = scene.CreateObject("CarTrack", set).At(new(28.6f, 0, 9.5f));
-        Vector3 Dolly(float t) => t < 0 ? new(28.6f, 0, 9.5f) : t < 4 ? Vector3.Lerp(new(28.6f, 0, 9.5f), new(29.3f, 0.2f, 6.5f), t / 4) : Vector3.Lerp(new(29.3f, 0.2f, 6.5f), new(29.8f, 0.8f, 3.5f), MathF.Min(1, (t - 4) / 4));
+        // A crane: the dolly glides south and rises high over the outhouse as the car passes beyond it.
+        Vector3 start = new(29.5f, 2.5f, 11), middle = new(29.3f, 4, 9.5f), end = new(29, 6.5f, 8.5f);
+        var track = scene.CreateObject("CarTrack", set).At(start);
+        Vector3 Dolly(float t) => t < 0 ? start : t < 4 ? Vector3.Lerp(start, middle, t / 4) : Vector3.Lerp(middle, end, MathF.Min(1, (t - 4) / 4));
         track.AddComponent<ClipPlayer>().Add(Clip.Create(AnimationEvents.TrackClip, 8).Clamped()
             .Move("", (0, Dolly(0)), (4, Dolly(4)), (8, Dolly(8))));
         const float moveAt = 2, trackAt = 2.5f;
         var lens = new Vector3(0, 1.5f, 0);
-        var looks = new (float T, Vector3 Look)[] { (0, new(32, 1, 15.5f)), (moveAt + 1, new(32, 1, 14.5f)), (moveAt + 3, new(32, 1, 9.5f)), (moveAt + 5, new(32.2f, 1, 3.5f)), (SuperCarSeconds, new(32.3f, 1, 1)) };
+        var looks = new (float T, Vector3 Look)[] { (0, new(32, 1, 15.5f)), (moveAt + 1, new(32, 1, 14.5f)), (moveAt + 3, new(33, 1, 9.5f)), (moveAt + 5, new(33.3f, 1, 3.5f)), (SuperCarSeconds, new(33.3f, 1, 1)) };
         var eye = r.Scene.CreateObject(EndCameraName, track).At(lens);
         eye.Transform.Rotation = HouseGameOver.Facing(eye.Transform.Position, looks[0].Look);
         var camera = eye.AddComponent(new Camera { FieldOfView = 60, Near = 0.05f, Depth = 10 });
@@ -186,6 +187,9 @@ public static partial class HouseEndings
         Screen(scene, stern, "Boat_End", BoatWords, new EndScreen.Timing(0, 3, 2, 2.5f, BoatSeconds));
         stern.SetActive(false);
 
+        // Where the lake runs on under the hill: a low black arch in its far wall.
+        var arch = EnemyBodies.Part(scene, boat.Transform.Parent?.GameObject ?? boat, "LakeTunnel", Mesh.Box, Vector3.Zero, new(0.04f, 1.8f, 1.9f), new Material("TunnelDark") { Color = new Color(0.01f, 0.01f, 0.012f) });
+        arch.Transform.Position = new Vector3(34.47f, -2.25f, 2.25f);
         boat.FindChild("Boat")?.AddComponent(new AudioSource { Clip = HouseSounds.Clip(nameof(AudioManager.ItemOnWater)), Spatial = true });
         var events = r.Events(boat);
         events.ActiceObj = stern;

@@ -30,6 +30,9 @@ public static partial class HouseEndings
     public static readonly (string Title, string Line) NoHomeWords = ("NOBODY HOME", "The door gives onto an empty garden.\nNo one was ever waiting for you in that house.");
     public static readonly (string Title, string Line) SewerWords = ("YOU ESCAPED", "Out through the sewer and into the night air.\nYou do not look back for long.");
 
+    /// <summary>The endings' words sit low on the screen, under the picture.</summary>
+    private const float WordsBelow = 205;
+
     private static readonly UIColor EscapeTitle = new(0.85f, 0.8f, 0.55f, 1);
 
     private static readonly EndScreen.Timing DoorTiming = new(0, 8.5f, 2, 2, DoorSeconds);
@@ -121,14 +124,14 @@ public static partial class HouseEndings
         var scene = r.Scene;
         var set = scene.CreateObject(DoorScene, holder);
         var camera = EndCamera(r, set, new(12, 1.65f, 9.1f), new(12, 1.4f, 2));
-        var house = new Vector3(13, 1.8f, 9.75f);
+        var house = new Vector3(13.6f, 1.5f, 9.75f);
         camera.GetComponent<ClipPlayer>()!.Add(
             Glide(EscapeManager.DoorEndCam, DoorSeconds,
                 (0, new(12, 1.65f, 9.1f), new(12, 1.4f, 2)),
                 (4.5f, new(12, 1.7f, 4.2f), new(12, 1.5f, -3)),
                 (6.2f, new(12.2f, 1.7f, 3.6f), new(18, 1.6f, 3.4f)),
-                (8, new(12.4f, 1.7f, 3.4f), house),
-                (DoorSeconds, new(12.6f, 1.75f, 2.6f), house)),
+                (8, new(12.6f, 1.7f, 4.4f), house),
+                (DoorSeconds, new(12.9f, 1.75f, 3.2f), house)),
             Glide(EscapeManager.GoodEndCam, DoorSeconds,
                 (0, new(12, 1.65f, 9.1f), new(12, 1.4f, 2)),
                 (5, new(12, 1.8f, 2.4f), new(12, 2, -4)),
@@ -137,8 +140,8 @@ public static partial class HouseEndings
         HouseGameOver.Light(scene, set, new(12, 2.7f, 8.6f), new(12, 0, 6.5f), new Color(1f, 0.78f, 0.5f), 2.5f, 8, 80);
         HouseGameOver.Light(scene, set, new(12, 9, -6), new(13, 1, 8), new Color(0.6f, 0.68f, 0.95f), 2.5f, 30, 50);
 
-        // Behind the two south windows of the hall and the living room.
-        var morvai = Standing(scene, set, "Morvai_DoorEnd", eyes, new(14, 0, 10.6f), new(14, 0, 2));
+        // Behind the window beside the door, side by side; sunk below the floor, so the heads show (the sill hides the rest).
+        var morvai = Standing(scene, set, "Morvai_DoorEnd", eyes, new(13.75f, -0.35f, 10.35f), new(13, 0, 2));
         var model = morvai.Transform.Find(MorvaiRig.ModelName)!.GameObject;
         var side = new Vector3(1.4f, 0, 0);
         model.Transform.LocalPosition = side;
@@ -147,9 +150,8 @@ public static partial class HouseEndings
             .Rotate("Hips/LegL", (0, new Vector3(-25, 0, 0)), (0.6f, new Vector3(25, 0, 0)), (1.2f, new Vector3(-25, 0, 0)), (1.8f, new Vector3(25, 0, 0)), (2.5f, Vector3.Zero))
             .Rotate("Hips/LegR", (0, new Vector3(25, 0, 0)), (0.6f, new Vector3(-25, 0, 0)), (1.2f, new Vector3(25, 0, 0)), (1.8f, new Vector3(-25, 0, 0)), (2.5f, Vector3.Zero)));
         model.AddComponent(new AudioSource { Clip = HouseSounds.Clip(nameof(AudioManager.MorvaiSounds) + "[0]"), PlayOnEnable = true, Spatial = true }).Enabled = false;
-        HouseGameOver.Light(scene, set, new(14, 2.6f, 11.4f), new(14, 1, 10.4f), new Color(1f, 0.7f, 0.45f), 2, 4, 70);
-        var oskelin = Oskelin(scene, set, new(19, 0, 10.6f), new(19, 0, 2));
-        HouseGameOver.Light(scene, set, new(19, 2.6f, 11.4f), new(19, 1, 10.4f), new Color(1f, 0.7f, 0.45f), 2, 4, 70);
+        HouseGameOver.Light(scene, set, new(13.4f, 2.6f, 11.4f), new(14, 1.5f, 10.3f), new Color(1f, 0.7f, 0.45f), 2, 4, 70);
+        var oskelin = Oskelin(scene, set, new(14.3f, -0.5f, 10.5f), new(13, 0, 2));
         camera.GetComponent<AnimationEvents>()!.Morvai_DoorEnd = model;
         camera.GetComponent<ClipPlayer>()!.GetClip(EscapeManager.DoorEndCam)!.Event(8.2f, nameof(AnimationEvents.MorvaiEndShow));
 
@@ -230,7 +232,7 @@ public static partial class HouseEndings
             .Event(seconds, nameof(AnimationEvents.LoadMenu));
 
     private static GameObject Screen(Scene scene, GameObject set, string name, (string Title, string Line) words, EndScreen.Timing timing) =>
-        EndScreen.Build(scene, set, name, words.Title, words.Line, EscapeTitle, timing);
+        EndScreen.Build(scene, set, name, words.Title, words.Line, EscapeTitle, timing, lower: WordsBelow);
 
     /// <summary>The first enemy standing at <paramref name="at"/>, breathing, facing <paramref name="toward"/>.</summary>
     private static GameObject Standing(Scene scene, GameObject set, string name, Material eyes, Vector3 at, Vector3 toward)

@@ -58,7 +58,7 @@ public sealed class HouseInterface
         "<b>Keys</b>\n" +
         "W A S D / arrows  walk\n" +
         "mouse drag (right half, or right button)  look\n" +
-        "E  Hand    F  Hand2    Q  Drop\n" +
+        "E  Hand (in the car: start it)    F  Hand2    Q  Drop\n" +
         "C  stand / crouch    Space  jump    H  hide\n" +
         "Esc  pause    F11  full screen";
 
