@@ -166,6 +166,23 @@ public class EscapeTests
         Assert.True(e.Game.BlackScreen!.ActiveSelf is false || e.Game.BlackScreen.GetComponentInChildren<Image>()!.Color.A < 0.05f);
     }
 
+    /// <summary>The viewing scene takes the way out its stop names, as a player would have: into that end scene (the boat onto its lake).</summary>
+    [Theory]
+    [InlineData(EndingTour.Door, 0, HouseEndings.NormalEndName)]
+    [InlineData(EndingTour.GoodDoor, 0, HouseEndings.GoodEndName)]
+    [InlineData(EndingTour.Sewer, 1, "Sewer_End")]
+    [InlineData(EndingTour.Car, 2, "Car_End")]
+    [InlineData(EndingTour.SuperCar, 3, "SuperCar_End")]
+    [InlineData(EndingTour.Boat, -1, "Boat_End")]
+    public void The_ending_scene_shows_the_way_out_its_stop_names(int stop, int scene, string screen)
+    {
+        var s = Scenario.Start(GameScenes.Ending, st => { st.SetInt(Keys.TourStop, stop); st.SetInt(Keys.Morvai, 1); });
+        var escape = s.World.Scene!.FindAll<EscapeManager>().Single();
+        Assert.True(s.RunUntil(() => s.World.Scene!.All().Any(o => o.Name == screen && o.ActiveInHierarchy), 12), $"{screen} never showed");
+        Assert.True(escape.Escape);
+        if (scene >= 0) Assert.True(escape.All_Escape_Secens[scene]!.ActiveInHierarchy);
+    }
+
     private static void LastStep(EscapeHouse e, string route)
     {
         switch (route)

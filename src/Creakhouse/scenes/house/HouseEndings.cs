@@ -212,13 +212,15 @@ public static partial class HouseEndings
         return set;
     }
 
-    /// <summary>An end scene's camera: drawn over the player's view, lit as the house is, with the events of the scene.</summary>
+    /// <summary>An end scene's camera: drawn over the player's view, lit as the house is (with a torch at night), with the events of the scene.</summary>
     private static GameObject EndCamera(Refs r, GameObject set, Vector3 at, Vector3 look)
     {
         var eye = r.Scene.CreateObject(EndCameraName, set).At(at);
         eye.Transform.Rotation = HouseGameOver.Facing(at, look);
         var camera = eye.AddComponent(new Camera { FieldOfView = 60, Near = 0.05f, Depth = 10 });
         HouseLighting.ApplyTo(camera, r.Dark);
+        // At night the view carries a torch's beam, as the player did, or the dark would keep the ending.
+        if (r.Dark) eye.AddComponent(new Light { Type = LightType.Spot, Color = new Color(1f, 0.9f, 0.75f), Intensity = 2.5f, Range = 16, SpotAngle = 60 });
         r.Events(eye);
         eye.AddComponent<ClipPlayer>();
         return eye;
