@@ -17,7 +17,8 @@ public static class EndScreen
     public readonly record struct Timing(float FadeIn, float CaptionAt, float CaptionFade, float FadeOut, float Seconds);
 
     /// <param name="lower">How far below the middle of the screen the words sit (reference units), so the picture shows above them.</param>
-    public static GameObject Build(Scene scene, GameObject parent, string name, string title, string caption, UIColor titleColor, Timing t, float lower = 0)
+    /// <param name="titleSize">The title's font size.</param>
+    public static GameObject Build(Scene scene, GameObject parent, string name, string title, string caption, UIColor titleColor, Timing t, float lower = 0, float titleSize = 84)
     {
         var screen = scene.CreateObject(name, parent);
         screen.AddComponent(new Canvas { ReferenceResolution = new Vector2(1280, 720), MatchWidthOrHeight = 1, SortOrder = 10 });
@@ -33,7 +34,7 @@ public static class EndScreen
         band.AddComponent(new Image { Color = new UIColor(0, 0, 0, 0) });
         band.AddComponent<ClipPlayer>().Add(Clip.Create(CaptionClip, t.CaptionAt + t.CaptionFade).Clamped()
             .Float("", "Image.Alpha", (0, 0), (t.CaptionAt, 0), (t.CaptionAt + t.CaptionFade, 0.55f))).AutoPlay = CaptionClip;
-        Words(scene, screen, "Title", title, new(0, lower - 30), new(1100, 130), 84, titleColor, t);
+        Words(scene, screen, "Title", title, new(0, lower - 30), new(1100, 130), titleSize, titleColor, t);
         Words(scene, screen, "Caption", caption, new(0, lower + 75), new(1100, 100), 30, new UIColor(0.9f, 0.86f, 0.8f, 1), t);
         return screen;
     }

@@ -70,7 +70,7 @@ public static class HouseGameOver
             .Event(SceneSeconds, nameof(AnimationEvents.LoadMenu));
         eye.AddComponent<ClipPlayer>().Add(glide).AutoPlay = CameraClip;
 
-        EndScreen.Build(scene, set, "GameOverScreen", Title, caption, new UIColor(0.75f, 0.06f, 0.04f, 1), Timing);
+        EndScreen.Build(scene, set, "GameOverScreen", Title, caption, new UIColor(0.75f, 0.06f, 0.04f, 1), Timing, titleSize: 96);
         return set;
     }
 
