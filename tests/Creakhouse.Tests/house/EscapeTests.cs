@@ -82,6 +82,17 @@ public class EscapeTests
         Assert.All(e.Escape.All_Morvai, m => Assert.Equal(morvai == 1, m!.ActiveSelf));
         Assert.All(e.Escape.All_Oskelin, m => Assert.Equal(oskelin == 1, m!.ActiveSelf));
         Assert.Equal(stopped, timer.Timer);
+        Assert.False(e.Escape.PressEtoStart!.ActiveSelf);
+        if (route == "Car")
+        {
+            // Through the wall, which lies broken behind it.
+            Assert.False(e.Named("BrokenBrickwall").Transform.Parent!.Find("Brickwall")!.GameObject.ActiveSelf);
+            Assert.True(e.Named("BrokenBrickwall").ActiveSelf);
+            var car = e.Named("Car");
+            Assert.Same(car.Transform, e.Escape.Player!.Transform.Parent); // the player rode along
+            e.S.Run(3);
+            Assert.True(car.Transform.Position.X > 30.5f && MathF.Abs(car.Transform.Position.Y) < 0.2f, $"the car is at {car.Transform.Position}");
+        }
 
         Assert.True(e.S.RunUntil(() => e.MenuLoaded, 25), "the end scene never led back to the menu");
     }
