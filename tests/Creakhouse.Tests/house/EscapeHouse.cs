@@ -81,8 +81,14 @@ internal sealed class EscapeHouse
         var pipe = Named(TriggerObjByPlayer.SewerPipeEnd).Transform.Position;
         H.Stand(pipe - new Vector3(2.2f, 0, 0));
         H.Look(pipe + new Vector3(0, 1.5f, 0));
+        Walk(2.5f);
+    }
+
+    /// <summary>Holds the stick ahead for <paramref name="seconds"/>, from the next frame.</summary>
+    private void Walk(float seconds)
+    {
         double now = S.World.Time.TimeSinceSceneStart;
-        S.Play(string.Format(CultureInfo.InvariantCulture, "at {0:0.00} hold Movement 0 1 for 2.5", now + 0.1));
+        S.Play(string.Format(CultureInfo.InvariantCulture, "at {0:0.00} hold Movement 0 1 for {1:0.00}", now + 0.05, seconds));
     }
 
     /// <summary>The end scene shown, if any.</summary>

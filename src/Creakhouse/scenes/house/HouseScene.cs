@@ -92,6 +92,7 @@ public static class HouseScene
         game.IngameTimer.FPS = ui.Timer;
         HouseGameOver.Build(scene, game, game.EscapeManager, ui, mobile);
         HouseEndings.Build(scene, game, game.EscapeManager, ui, player);
+        HouseFuel.Build(scene, game, player, mobile, ray.PickUp);
         Enemies(scene, game, helper, player, music);
     }
 
