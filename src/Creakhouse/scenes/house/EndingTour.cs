@@ -53,13 +53,14 @@ public static class EndingTour
             }
         }
 
-        /// <summary>Into the driver's seat with the car key, and the start button a moment later.</summary>
+        /// <summary>The garage door up, into the driver's seat with the car key, and the start button a moment later.</summary>
         private System.Collections.IEnumerator Drive(EscapeManager escape)
         {
+            World.Scene!.Find("Garageport")?.GetComponent<ClipPlayer>()?.Play("garageportOpen_0");
             var seat = World.Scene!.FindAll<BedHide>().First(b => b.Name == BedHide.CarTrigger);
             seat.Interaction();
             if (escape.PickUp?.ItemsManager is { } items) items.All_Item_Bool[EscapeManager.CarKey] = true;
-            yield return new WaitSeconds(0.5f);
+            yield return new WaitSeconds(1.5f);
             escape.StartCar();
         }
     }

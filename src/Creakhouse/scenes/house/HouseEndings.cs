@@ -103,7 +103,7 @@ public static partial class HouseEndings
         return holder;
     }
 
-    /// <summary>The prompt shown while the player sits in the car, with its button "StartCar" between the stick and the way out.</summary>
+    /// <summary>The prompt shown while the player sits in the car: its button "StartCar" high in the middle of the screen, under the run timer.</summary>
     private static GameObject StartCarPrompt(Scene scene, GameObject canvas)
     {
         const float size = 170;
