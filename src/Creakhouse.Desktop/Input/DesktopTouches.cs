@@ -34,13 +34,14 @@ internal sealed class DesktopTouches
     /// <summary>What the keys do, for the pause page.</summary>
     public const string KeyMap =
         "W A S D / arrows: walk    right mouse drag: look    left mouse: touch\n" +
-        "E: hand    F: second hand    Q: drop    C: stand / crouch    Space: jump\n" +
+        "E: hand (in the car: start it)    F: second hand    Q: drop    C: stand / crouch    Space: jump\n" +
         "H: hide    Esc: options    F11 or Alt+Enter: full screen";
 
     private static readonly (KeyboardKey Key, string Element)[] Taps =
     [
         (KeyboardKey.E, "Hand"), (KeyboardKey.F, "Hand2"), (KeyboardKey.Q, "Drop"), (KeyboardKey.C, "StandCrouch"),
         (KeyboardKey.Space, "Jump"), (KeyboardKey.Escape, "Option"), (KeyboardKey.H, "Hide"),
+        (KeyboardKey.E, "StartCar"), // the hand is not on screen while the player sits in the car
     ];
 
     private static readonly KeyboardKey[] Movement =
@@ -51,7 +52,7 @@ internal sealed class DesktopTouches
 
     /// <summary>Keys the window must report.</summary>
     public static readonly KeyboardKey[] WatchedKeys =
-        [.. Movement, .. Taps.Select(t => t.Key), KeyboardKey.Backspace, KeyboardKey.Enter, KeyboardKey.KpEnter];
+        [.. Movement, .. Taps.Select(t => t.Key).Distinct(), KeyboardKey.Backspace, KeyboardKey.Enter, KeyboardKey.KpEnter];
 
     private bool _mouseDown, _lookDown, _moveDown;
     private Vector2 _lookAt, _lastMouse, _moveStart, _moveAt;

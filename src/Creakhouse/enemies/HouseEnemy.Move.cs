@@ -87,26 +87,12 @@ public abstract partial class HouseEnemy
     /// <summary>Whether the floor under the feet is a crawl space.</summary>
     private void Foot()
     {
-        if (FloorUnderFeet() is { } floor) HideArea = floor.Name == "HidePos";
+        if (FloorUnderFeet() is { } floor) HideArea = floor.Name == CrawlSpace;
     }
 
     private GameObject? FloorUnderFeet() => GroundCheck is null || Qov_Helper is null ? null
         : World.Physics.Raycast(GroundCheck.Transform.Position, -MathX.Up, 1, Qov_Helper.Step_Mask)?.GameObject;
 
-    /// <summary>A step of a walking clip: the crawl-space test and the floor's step sound.</summary>
-    public void EnemyStep()
-    {
-        if (FloorUnderFeet() is not { } floor || AudioManager is not { } a) return;
-        HideArea = floor.Name == "HidePos";
-        int snow = GameControll?.snow ?? 0;
-        var steps = floor switch
-        {
-            { Name: "WaterCollider" } => a.WaterStep,
-            { Name: "BackYard" } => snow == 1 ? a.SnowStep : a.GrusStep,
-            { Tag: "golv" } => snow == 3 ? a.WoodStep_Nightmare : a.WoodStep,
-            { Name: "Ice_Plane" } => a.IceStep,
-            _ => null,
-        };
-        if (steps is { Count: > 0 }) GroundCheck?.PlayOneShot(World.Random.Pick(steps));
-    }
+    /// <summary>A floor the enemy crawls over, under a bed or into a nook.</summary>
+    public const string CrawlSpace = "HidePos";
 }

@@ -10,7 +10,7 @@ namespace Creakhouse;
 /// </summary>
 public static class MorvaiClips
 {
-    public const string StepEvent = nameof(EnemyFootsteps.MorvaiEnemyStep);
+    public const string StepEvent = nameof(AnimationEvents.MorvaiEnemyStep);
 
     public static Clip[] All()
     {
@@ -53,10 +53,4 @@ public static class MorvaiClips
                 .Rotate("Hips", (0, new Vector3(55, 0, 0)), (2.5f, new Vector3(85, 0, 0))),
         ];
     }
-}
-
-/// <summary>On the enemy's model: the walking clips' stride calls reach the behaviour on the root.</summary>
-public sealed class EnemyFootsteps : Component
-{
-    public void MorvaiEnemyStep() => Transform.Parent?.GameObject.GetComponent<HouseEnemy>()?.EnemyStep();
 }

@@ -45,6 +45,8 @@ public static class MorvaiRig
         ai.FollowPoint = player.Transform.Find(PlayerStance.FollowPoint)?.GameObject;
         ai.PlayerLastPos = scene.Find("PlayerLastPos");
         ai.GroundCheck = Point(scene, root, "GroundCheck", new Vector3(0, 0.5f, 0)).AddComponent(new AudioSource { Spatial = true });
+        var steps = model.GetComponent<AnimationEvents>()!;
+        (steps.GroundCheck, steps.AudioManager, steps.GameControll) = (ai.GroundCheck, ai.AudioManager, game);
         Point(scene, root, "Vo", new Vector3(0, 2, 0)).AddComponent(new AudioSource { Spatial = true });
         ai.DoorRay = Point(scene, root, "DoorRay", new Vector3(0, 1.1f, 0.2f));
         ai.BearTrapPos = Point(scene, root, "BearTrapPos", new Vector3(0, 0.05f, 0.6f));
@@ -91,7 +93,7 @@ public static class MorvaiRig
         var head = hips.Transform.Find("Head")!;
         model.AddComponent(new HeadLookAt { Head = head, Active = false });
         model.AddComponent<ClipPlayer>().Add(MorvaiClips.All());
-        model.AddComponent<EnemyFootsteps>();
+        model.AddComponent<AnimationEvents>();
         return model;
     }
 

@@ -118,11 +118,7 @@ public sealed partial class GameControll
                 light!.SetActive(true);
                 if (lantern && light.GetComponent<Light>() is { } lamp) (lamp.Color, lamp.Type) = (LanternGlow, LightType.Point);
             }
-        if (IngameTimer is not null)
-        {
-            IngameTimer.Escape = true;
-            if (IngameTimer.FPS is not null) IngameTimer.FPS.Color = new UIColor(1, 0, 0, 1);
-        }
+        IngameTimer?.Stop(IngameTimer.GameOverColor);
         EscapeManager?.GameOver();
     }
 

@@ -25,6 +25,19 @@ public sealed class IngameTimer : Component
     /// <summary>The count runs; it has stopped for good (an escape; the game over).</summary>
     public bool TimerStart, Escape, GameOver;
 
+    /// <summary>The text's colours once the count has stopped: an escape, the game over.</summary>
+    public static readonly UIColor EscapeColor = new(0, 1, 0, 1), GameOverColor = new(1, 0, 0, 1);
+
+    /// <summary>An escape has begun: the count stops and its text turns green.</summary>
+    public void EscapeNow() => Stop(EscapeColor);
+
+    /// <summary>The count stops for good and its text takes <paramref name="color"/>.</summary>
+    public void Stop(UIColor color)
+    {
+        Escape = true;
+        if (FPS is not null) FPS.Color = color;
+    }
+
     protected override void OnFirstFrame() => isable = World.Settings.GetInt(Keys.Timer) == 1;
 
     protected override void OnFrame()

@@ -28,6 +28,9 @@ public static class GameScenes
     /// <summary>The menu: every option of a game, and the way into the house.</summary>
     public const string Menu = "Menu";
 
+    /// <summary>The house with one way out taken at once, for looking at an ending.</summary>
+    public const string Ending = "Ending";
+
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(Sandbox, SandboxScene.Build);
@@ -37,5 +40,6 @@ public static class GameScenes
         world.Scenes.Register(Intro, IntroScene.Build);
         world.Scenes.Register(MenuTour, Creakhouse.MenuTour.Build);
         world.Scenes.Register(Menu, MenuScene.Build);
+        world.Scenes.Register(Ending, EndingTour.Build);
     }
 }

@@ -19,9 +19,11 @@ internal sealed class ItemHouse
     /// <summary>Where a looking finger rests: the right half, clear of every button.</summary>
     private static readonly Vector2 LookPoint = new(900, 120);
 
-    public ItemHouse(Action<SettingsStore>? settings = null)
+    /// <param name="before">Runs on the world before its first frame (to register a stand-in scene, say).</param>
+    public ItemHouse(Action<SettingsStore>? settings = null, Action<World>? before = null)
     {
         S = Scenario.Start(GameScenes.Game, st => { st.SetInt(Keys.SpeedUpBedAnima, 1); st.SetInt(Keys.Preset, 1); settings?.Invoke(st); });
+        before?.Invoke(World);
         var game = World.Scene!.FindAll<GameControll>().Single();
         if (!S.RunUntil(() => game.Player!.ActiveSelf, 5)) throw new InvalidOperationException("the player never got control");
         S.Run(0.5f);

@@ -69,7 +69,7 @@ public class ItemUseTests
     [InlineData("PresentSanta", EmptyHand, "named:Untagged plays:OpenBox", false, "")]
     public void The_right_item_does_the_fixtures_work(string fixture, int item, string effect, bool usedUp, string slot)
     {
-        var h = new ItemHouse();
+        var h = new ItemHouse(AllDoorLocks);
         OpenBonnet(h);
         var target = Fixture(h, fixture);
         var before = Slots(h);
@@ -200,7 +200,7 @@ public class ItemUseTests
     [Fact]
     public void Requirements_counted_over_several_uses_are_set_on_the_last_one()
     {
-        var h = new ItemHouse();
+        var h = new ItemHouse(AllDoorLocks);
         var escape = h.Ray.EscapeManager!;
 
         // Wires: the fan's does not count; the door's and the cellar's together do.
@@ -434,6 +434,9 @@ public class ItemUseTests
     private static GameObject Fixture(ItemHouse h, string name) => h.World.Scene!.All().First(o => o.Name == name);
 
     /// <summary>Puts item <paramref name="id"/> in the hand slot (-1 empties it).</summary>
+    /// <summary>Every lock hangs on the front door (on the default difficulty the lever and the battery lock are left off).</summary>
+    private static void AllDoorLocks(SettingsStore st) => st.SetInt(Keys.ExtraLocks, 1);
+
     private static void Hold(ItemHouse h, int id)
     {
         Array.Clear(h.Items.All_Item_Bool);

@@ -16,11 +16,13 @@ namespace Creakhouse;
 public static class HouseGameOver
 {
     public const string RootName = "All_Over", CellarName = "GameOver_Cellar", YardName = "GameOver_Yard";
-    public const string CameraClip = "GameOverCam", FadeClip = "GameOverFade", CaptionClip = "GameOverCaption";
+    public const string CameraClip = "GameOverCam";
     public const string Title = "GAME OVER";
 
     /// <summary>Game seconds: the fade up from black, the caption's start and its fade, the fade out before the end, the whole scene.</summary>
     public const float FadeIn = 2.5f, CaptionAt = 1.5f, CaptionFade = 2f, FadeOut = 2f, SceneSeconds = 12f;
+
+    private static readonly EndScreen.Timing Timing = new(FadeIn, CaptionAt, CaptionFade, FadeOut, SceneSeconds);
 
     private const float Cellar = -HousePlan.LevelHeight;
 
@@ -68,34 +70,11 @@ public static class HouseGameOver
             .Event(SceneSeconds, nameof(AnimationEvents.LoadMenu));
         eye.AddComponent<ClipPlayer>().Add(glide).AutoPlay = CameraClip;
 
-        var screen = scene.CreateObject("GameOverScreen", set);
-        screen.AddComponent(new Canvas { ReferenceResolution = new Vector2(1280, 720), MatchWidthOrHeight = 1, SortOrder = 10 });
-        var fade = scene.CreateObject("Fade", screen);
-        fade.AddComponent<UIRect>().Stretch(Vector2.Zero, Vector2.One);
-        fade.AddComponent(new Image { Color = new UIColor(0, 0, 0, 1) });
-        fade.AddComponent<ClipPlayer>().Add(Clip.Create(FadeClip, SceneSeconds).Clamped()
-            .Float("", "Image.Alpha", (0, 1), (FadeIn, 0), (SceneSeconds - FadeOut, 0), (SceneSeconds, 1))).AutoPlay = FadeClip;
-        // A dark band under the words keeps them readable on any picture.
-        var band = scene.CreateObject("Band", screen);
-        band.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), new(0, 15), new(1600, 270));
-        var shade = band.AddComponent(new Image { Color = new UIColor(0, 0, 0, 0) });
-        band.AddComponent<ClipPlayer>().Add(Clip.Create(CaptionClip, CaptionAt + CaptionFade).Clamped()
-            .Float("", "Image.Alpha", (0, 0), (CaptionAt, 0), (CaptionAt + CaptionFade, 0.55f))).AutoPlay = CaptionClip;
-        Caption(scene, screen, "Title", Title, new(0, -30), new(1000, 130), 96, new UIColor(0.75f, 0.06f, 0.04f, 1));
-        Caption(scene, screen, "Caption", caption, new(0, 75), new(1000, 100), 30, new UIColor(0.9f, 0.86f, 0.8f, 1));
+        EndScreen.Build(scene, set, "GameOverScreen", Title, caption, new UIColor(0.75f, 0.06f, 0.04f, 1), Timing, titleSize: 96);
         return set;
     }
 
-    private static void Caption(Scene scene, GameObject screen, string name, string text, Vector2 at, Vector2 size, float fontSize, UIColor color)
-    {
-        var go = scene.CreateObject(name, screen);
-        go.AddComponent<UIRect>().Place(new Vector2(0.5f, 0.5f), at, size);
-        go.AddComponent(new Text { Value = text, FontSize = fontSize, Alignment = TextAlignment.MiddleCenter, Color = color with { A = 0 } });
-        go.AddComponent<ClipPlayer>().Add(Clip.Create(CaptionClip, CaptionAt + CaptionFade).Clamped()
-            .Float("", "Text.Alpha", (0, 0), (CaptionAt, 0), (CaptionAt + CaptionFade, 1))).AutoPlay = CaptionClip;
-    }
-
-    private static GameObject Light(Scene scene, GameObject set, Vector3 at, Vector3 target, Color color, float intensity, float range, float angle)
+    internal static GameObject Light(Scene scene, GameObject set, Vector3 at, Vector3 target, Color color, float intensity, float range, float angle)
     {
         var go = scene.CreateObject("GameOverLight", set).At(at);
         go.Transform.Rotation = Facing(at, target);
@@ -125,5 +104,5 @@ public static class HouseGameOver
         return stand;
     }
 
-    private static Quaternion Facing(Vector3 from, Vector3 to) => MathX.LookRotation(to - from, MathX.Up);
+    internal static Quaternion Facing(Vector3 from, Vector3 to) => MathX.LookRotation(to - from, MathX.Up);
 }

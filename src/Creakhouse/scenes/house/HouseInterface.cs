@@ -41,8 +41,8 @@ public sealed class HouseInterface
         "Nothing happens",
         "Something has to be cut down here",
         "It is locked tight",
-        "Everything is not ready yet",
-        "It needs something more",
+        "Something still holds this way shut",
+        "The car will not start: it still needs something",
         "You need something to smash it with",
         "The last painting is in place",
         "Nothing happens",
@@ -58,7 +58,7 @@ public sealed class HouseInterface
         "<b>Keys</b>\n" +
         "W A S D / arrows  walk\n" +
         "mouse drag (right half, or right button)  look\n" +
-        "E  Hand    F  Hand2    Q  Drop\n" +
+        "E  Hand (in the car: start it)    F  Hand2    Q  Drop\n" +
         "C  stand / crouch    Space  jump    H  hide\n" +
         "Esc  pause    F11  full screen";
 

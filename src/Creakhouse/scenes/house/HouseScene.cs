@@ -91,6 +91,8 @@ public static class HouseScene
         HouseDayReset.Wire(scene, game, player, ray);
         game.IngameTimer.FPS = ui.Timer;
         HouseGameOver.Build(scene, game, game.EscapeManager, ui, mobile);
+        HouseEndings.Build(scene, game, game.EscapeManager, ui, player);
+        HouseFuel.Build(scene, game, player, mobile, ray.PickUp);
         Enemies(scene, game, helper, player, music);
     }
 
