@@ -221,11 +221,11 @@ public sealed class Steering(Route route, string settingsPath, int seed)
         _world.Step(Frame);
     }
 
-    /// <summary>Replays the finished script in a fresh world for as many frames and compares where the player ends.</summary>
+    /// <summary>Replays the finished script in a fresh world for as many frames and compares where it ends: the scene, and the player when there is one.</summary>
     private void Check(string script)
     {
         long frames = _world.Time.FrameCount;
-        var steered = (_world.Scene?.Name, Player.Transform.Position);
+        var steered = Ending();
         var (world, player) = Open(script);
         for (long i = 0; i < frames; i++)
         {
@@ -233,11 +233,14 @@ public sealed class Steering(Route route, string settingsPath, int seed)
             world.Step(Frame);
         }
         _world = world;
-        var replayed = (_world.Scene?.Name, Player.Transform.Position);
+        var replayed = Ending();
         Console.WriteLine($"steered: {steered}; replayed: {replayed}");
-        if (steered.Name != replayed.Name || Vector3.Distance(steered.Position, replayed.Position) > 0.05f)
+        if (steered.Scene != replayed.Scene || Vector3.Distance(steered.At ?? default, replayed.At ?? default) > 0.05f)
             throw new RouteException("the replayed script does not end where the steering did");
     }
+
+    private (string? Scene, Vector3? At) Ending() =>
+        (_world.Scene?.Name, _world.Scene?.All().Select(o => o.GetComponent<PlayerManager>()).FirstOrDefault(p => p is not null)?.Transform.Position);
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0, v.Z);
     private static float Wrap(float a) => ((a % 360) + 540) % 360 - 180;
