@@ -11,13 +11,13 @@ internal sealed class Scenario
 
     private Scenario(World world, HeadlessAudio audio) => (World, Audio) = (world, audio);
 
-    public static Scenario Start(string scene, Action<SettingsStore>? settings = null, int seed = 1, IMicrophone? microphone = null)
+    public static Scenario Start(string scene, Action<SettingsStore>? settings = null, int seed = 1, IMicrophone? microphone = null, DeviceInfo? device = null)
     {
         var log = new Log();
         var store = SettingsStore.InMemory(log);
         settings?.Invoke(store);
         var audio = new HeadlessAudio();
-        var world = new World(new WorldOptions { Seed = seed, Log = log, Settings = store, Audio = audio, Microphone = microphone });
+        var world = new World(new WorldOptions { Seed = seed, Log = log, Settings = store, Audio = audio, Microphone = microphone, Device = device });
         GameScenes.RegisterAll(world);
         world.LoadSceneNow(scene);
         return new Scenario(world, audio);

@@ -18,6 +18,7 @@ public sealed class SceneLoad
     /// <summary>A synchronous load replaced this one before it switched in.</summary>
     public bool Cancelled { get; internal set; }
     internal Scene? Built;
+    internal RenderLooks BuiltLooks;
 }
 
 /// <summary>
@@ -36,6 +37,8 @@ public sealed class SceneLoader
     internal SceneLoader(World world) => _world = world;
 
     public void Register(string name, Action<Scene> build) => _builders[name] = build;
+    /// <summary>Forgets a scene; loads asked for later find no scene of that name. False when none was registered.</summary>
+    public bool Unregister(string name) => _builders.Remove(name);
     public bool Has(string name) => _builders.ContainsKey(name);
     public IEnumerable<string> Names => _builders.Keys;
 
@@ -94,7 +97,11 @@ public sealed class SceneLoader
         {
             if (op.Built is null)
             {
+                // The live scene keeps its looks; the new one's build-time looks wait for its switch.
+                var live = _world.Render.Looks;
                 op.Built = Build(op.SceneName);
+                op.BuiltLooks = _world.Render.Looks;
+                _world.Render.Looks = live;
                 op.Progress = 0.9f;
             }
             if (op.AllowActivation)
@@ -102,6 +109,7 @@ public sealed class SceneLoader
                 _pending.Remove(op);
                 foreach (var other in _pending) other.Cancelled = true;
                 _pending.Clear();
+                _world.Render.Looks = op.BuiltLooks;
                 _world.SwitchTo(op.Built);
                 op.Progress = 1f;
                 op.IsDone = true;

@@ -4,7 +4,9 @@ namespace Creakhouse.Engine;
 /// Scene-wide looks — linear distance fog, ambient light, the sky's colours — and the live
 /// things the host draws: renderers, lights, cameras and outlines enabled on active objects,
 /// in the order they were enabled. The looks belong to the program, not a scene: they stay as
-/// the rules left them across a scene switch.
+/// the rules left them across a scene switch. A scene built in the background does not change
+/// them while another is live: what its build set is kept aside (<see cref="Looks"/>) and takes
+/// over when it switches in.
 /// <para>
 /// Fog: a surface at distance d from the camera is mixed toward <see cref="FogColor"/> by
 /// (d − <see cref="FogStart"/>) / (<see cref="FogEnd"/> − <see cref="FogStart"/>), clamped to
@@ -46,6 +48,13 @@ public sealed class RenderSettings
         return Math.Clamp((distance - FogStart) / span, 0f, 1f);
     }
 
+    /// <summary>Every look at once: fog, ambient light and sky.</summary>
+    public RenderLooks Looks
+    {
+        get => new(FogEnabled, FogColor, FogStart, FogEnd, Ambient, SkyTop, SkyHorizon, SkyGround, Skybox);
+        set => (FogEnabled, FogColor, FogStart, FogEnd, Ambient, SkyTop, SkyHorizon, SkyGround, Skybox) = value;
+    }
+
     public List<MeshRenderer> Renderers { get; } = new();
     public List<Light> Lights { get; } = new();
     public List<Camera> Cameras { get; } = new();
@@ -62,3 +71,6 @@ public sealed class RenderSettings
         }
     }
 }
+
+/// <summary>The scene-wide looks of <see cref="RenderSettings"/> as one value.</summary>
+public readonly record struct RenderLooks(bool FogEnabled, Color FogColor, float FogStart, float FogEnd, Color Ambient, Color SkyTop, Color SkyHorizon, Color SkyGround, Material? Skybox);

@@ -6,9 +6,9 @@ namespace Creakhouse;
 /// <summary>The stored settings applied to the house: view, screen, frame rate, difficulty objects, style.</summary>
 public sealed partial class GameControll
 {
-    private static readonly float[] FovBySetting = [60, 65, 70, 75, 80, 85, 90, 95];
-    private static readonly float[] ScreenDivisor = [1, 1.5f, 1.8f, 2.2f, 3, 4, 5];
-    private static readonly int[] FpsBySetting = [300, 30, 60, 90, 120, 240, 360];
+    internal static readonly float[] FovBySetting = [60, 65, 70, 75, 80, 85, 90, 95];
+    internal static readonly float[] ScreenDivisor = [1, 1.5f, 1.8f, 2.2f, 3, 4, 5];
+    internal static readonly int[] FpsBySetting = [300, 30, 60, 90, 120, 240, 360];
 
     public void StartGameDate()
     {
@@ -48,7 +48,7 @@ public sealed partial class GameControll
 
     public void SetMapSize()
     {
-        if (Map.Count > 1 && Map[1]?.GetComponentInChildren<Camera>() is { } mapCam) mapCam.OrthographicSize = World.Settings.GetFloat(Keys.Size);
+        if (Map.Count > 1 && Map[1]?.GetComponentInChildren<Camera>() is { } mapCam) mapCam.OrthographicSize = World.Settings.GetInt(Keys.Size);
     }
 
     public void SetMap() => Qov_Helper.ArraySetActive(Map, World.Settings.IsOn(Keys.MiniMap));

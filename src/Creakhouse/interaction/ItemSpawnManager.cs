@@ -24,6 +24,13 @@ public sealed partial class ItemSpawnManager : Component
     public GameObject? Preset1, Preset2, Preset3, Preset4, Preset5;
     public GameObject? Preset1_Extra, Preset2_Extra, Preset3_Extra, Preset4_Extra, Preset5_Extra;
 
+    /// <summary>
+    /// Makes the hidden group of a preset (1 to 5, extended or not) that has none yet. The scene
+    /// gives it, so that only the group the preset mode shows is ever built: the other nine would
+    /// stay hidden for the whole game.
+    /// </summary>
+    public Func<int, bool, GameObject>? MakePresetGroup;
+
     public Qov_Helper? Qov_Helper;
 
     protected override void OnFirstFrame()
@@ -70,7 +77,7 @@ public sealed partial class ItemSpawnManager : Component
             preset = World.Random.Range(1, 6);
             s.SetInt(Keys.PresetR, preset);
         }
-        PresetGroup(preset, s.GetInt(Keys.Extra) == 1)?.SetActive(true);
+        Chosen(preset, s.GetInt(Keys.Extra) == 1)?.SetActive(true);
 
         foreach (var item in World.Scene!.FindAllWithTag("Items"))
         {
@@ -80,7 +87,29 @@ public sealed partial class ItemSpawnManager : Component
         }
     }
 
-    /// <summary>The group of preset <paramref name="n"/> (1 to 5), its extended variant with <paramref name="extra"/>; none for any other number.</summary>
+    /// <summary>The group of preset <paramref name="n"/>, made now if it has not been.</summary>
+    private GameObject? Chosen(int n, bool extra)
+    {
+        if (n is < 1 or > 5) return null;
+        if (PresetGroup(n, extra) is { } made) return made;
+        if (MakePresetGroup?.Invoke(n, extra) is not { } group) return null;
+        switch (n, extra)
+        {
+            case (1, false): Preset1 = group; break;
+            case (2, false): Preset2 = group; break;
+            case (3, false): Preset3 = group; break;
+            case (4, false): Preset4 = group; break;
+            case (5, false): Preset5 = group; break;
+            case (1, true): Preset1_Extra = group; break;
+            case (2, true): Preset2_Extra = group; break;
+            case (3, true): Preset3_Extra = group; break;
+            case (4, true): Preset4_Extra = group; break;
+            default: Preset5_Extra = group; break;
+        }
+        return group;
+    }
+
+    /// <summary>The group of preset <paramref name="n"/> (1 to 5), its extended variant with <paramref name="extra"/>; none for any other number or while it is not made.</summary>
     public GameObject? PresetGroup(int n, bool extra) => (n, extra) switch
     {
         (1, false) => Preset1, (2, false) => Preset2, (3, false) => Preset3, (4, false) => Preset4, (5, false) => Preset5,

@@ -91,7 +91,7 @@ public sealed partial class PickUp
         ["BirdStopSteal"] = new(_ =>
         {
             AI_Crow?.CrowAttack();
-            PlayerManager?.AnimaControll_Ani?.Play("playerHurt");
+            PlayerManager?.AnimaControll_Ani?.Play(PlayerManager.HurtBob);
         }),
         ["Spak"] = new(o =>
         {
@@ -182,7 +182,7 @@ public sealed partial class PickUp
         ["FanCollider"] = new(o =>
         {
             Sound(o);
-            PlayerManager?.AnimaControll_Ani?.Play("playerHurt");
+            PlayerManager?.AnimaControll_Ani?.Play(PlayerManager.HurtBob);
             At(ItemsManager?.All_Blood_Image ?? [], 0)?.GetComponent<ClipPlayer>()?.Play("BloodShow");
         }),
         ["ElecSpak"] = new(o =>

@@ -72,7 +72,7 @@ public sealed partial class PlayerManager : Component
 
     // Clip names of the camera bob.
     public const string IdleBob = "idle_1", LightBob = "HeadBobAnimation2", StrongBob = "HeadBobAnimation3";
-    public const string JumpBob = "playerJump", BadLandingBob = "playerLandBad";
+    public const string JumpBob = "playerJump", BadLandingBob = "playerLandBad", HurtBob = "playerHurt";
 
     private CharacterController _controller = null!;
     private Rigidbody _body = null!;

@@ -134,7 +134,7 @@ public static partial class PlayerRig
         return flash;
     }
 
-    /// <summary>The camera bob: a slow breath, a light and a strong walking bob, the dip of a jump and the slump of a bad landing.</summary>
+    /// <summary>The camera bob: a slow breath, a light and a strong walking bob, the dip of a jump, the slump of a bad landing and the flinch of a hurt.</summary>
     private static Clip[] BobClips()
     {
         var rest = PlayerManager.AnimaControllRest;
@@ -154,6 +154,9 @@ public static partial class PlayerRig
             Clip.Create(PlayerManager.BadLandingBob, land)
                 .Move("", (0, rest), (0.25f, At(0, -0.6f)), (land - 0.4f, At(0, -0.55f)), (land, rest))
                 .Rotate("", (0, Vector3.Zero), (0.25f, new Vector3(25, 0, 10)), (land - 0.4f, new Vector3(20, 0, 8)), (land, Vector3.Zero)),
+            Clip.Create(PlayerManager.HurtBob, 0.4f)
+                .Move("", (0, rest), (0.08f, At(0, -0.05f)), (0.4f, rest))
+                .Rotate("", (0, Vector3.Zero), (0.08f, new Vector3(-6, 0, 5)), (0.4f, Vector3.Zero)),
         ];
     }
 }

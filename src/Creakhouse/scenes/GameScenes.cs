@@ -25,6 +25,9 @@ public static class GameScenes
     /// <summary>The scene the window opens on.</summary>
     public const string Start = Intro;
 
+    /// <summary>The menu: every option of a game, and the way into the house.</summary>
+    public const string Menu = "Menu";
+
     public static void RegisterAll(World world)
     {
         world.Scenes.Register(Sandbox, SandboxScene.Build);
@@ -33,5 +36,6 @@ public static class GameScenes
         world.Scenes.Register(GameOver, GameOverTour.Build);
         world.Scenes.Register(Intro, IntroScene.Build);
         world.Scenes.Register(MenuTour, Creakhouse.MenuTour.Build);
+        world.Scenes.Register(Menu, MenuScene.Build);
     }
 }

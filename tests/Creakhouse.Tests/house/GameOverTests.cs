@@ -84,7 +84,7 @@ public class GameOverTests
     [Fact]
     public void Without_a_menu_the_game_over_scene_stays_with_its_words_and_the_log_says_so_once()
     {
-        var (s, _, escape) = DyingOnDayFive();
+        var (s, _, escape) = DyingOnDayFive(before: w => w.Scenes.Unregister(GameControll.MenuScene));
         Assert.True(s.RunUntil(() => Shown(escape) is not null, 9));
         var title = Shown(escape)!.Transform.Find("GameOverScreen/Title")!.GameObject.GetComponent<Text>()!;
         s.Run(HouseGameOver.SceneSeconds + 2);

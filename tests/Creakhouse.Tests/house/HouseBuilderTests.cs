@@ -29,7 +29,7 @@ public class HouseBuilderTests : IClassFixture<HouseBuildFixture>
     [InlineData("KitchenDoor2_Close", 2)] [InlineData("KylDoor_Close", 1)] [InlineData("MicroDoor", 1)]
     [InlineData("OldHouseLucka_Close", 1)] [InlineData("PianoLucka", 1)] [InlineData("VitrinDoorR_Close", 1)]
     [InlineData("VitrinDoorL_Close", 1)] [InlineData("VitrinDoorR2_Close", 1)] [InlineData("VitrinDoorL2_Close", 1)]
-    [InlineData("Baklucka_Close", 1)] [InlineData("Motorhuv_Close", 1)] [InlineData("Handskfack", 1)]
+    [InlineData("Baklucka_Locked", 1)] [InlineData("Motorhuv_Close", 1)] [InlineData("Handskfack", 1)]
     [InlineData("Vind2LockerDoor_Close", 1)] [InlineData("PlayHouseDoor_Locked", 1)] [InlineData("PlayHousePadlock", 1)]
     [InlineData("SpiderCellarLockerDoor_Close", 2)] [InlineData("CellarDoorWood_Locked", 1)] [InlineData("Lab_Bom", 1)]
     [InlineData("GarageportLocked", 1)] [InlineData("PadLockGarage", 1)]

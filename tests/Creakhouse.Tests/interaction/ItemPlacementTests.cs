@@ -17,36 +17,14 @@ public class ItemPlacementTests
 
     private static Action<SettingsStore> Preset(int preset, int extra) => st => { st.SetInt(Keys.Preset, preset); st.SetInt(Keys.Extra, extra); };
 
-    /// <summary>Every place an item can lie at the start, under a name that says which list and which entry it is.</summary>
-    private static List<(string Name, Vector3 At)> Spots(Scenario s)
-    {
-        var m = s.World.Scene!.FindAll<ItemSpawnManager>().Single();
-        static Vector3 W(HouseItemSpots.At a) => HousePlan.Level(a.Level).World(a.X, a.Z, a.Y);
-        var spots = new List<(string, Vector3)>();
-        spots.AddRange(m.All_RandomMustPos.Select((o, j) => ($"{HouseItemSpots.Must[j].Name}#{j}", o.Transform.Position)));
-        spots.AddRange(m.All_RandomPos.Select((o, i) => (i < HouseItemSpots.FreeSpots.Count
-            ? $"{HouseItemSpots.FreeSpots[i].Name}#{i}"
-            : $"{ItemSpawnManager.InDrawer}:{o.Transform.Parent!.GameObject.Name}#{i}", o.Transform.Position)));
-        spots.AddRange(m.All_RandomBoxPos.Select((o, i) => ($"BoxPos#{i}", o.Transform.Position)));
-        spots.AddRange(m.All_Fuse_Pos.Select((o, i) => ($"FusePos#{i}", o.Transform.Position)));
-        spots.AddRange(m.All_Fuse_Pos_SP.Select((o, i) => ($"FusePosSpider#{i}", o.Transform.Position)));
-        spots.AddRange(m.CodeNum_Place.Select((o, i) => ($"CodePlace#{i}", o!.Transform.Position)));
-        spots.AddRange(HouseItemSpots.Pictures.SelectMany((layout, p) => layout.Select((a, k) => ($"PictureSpawn{p + 1}#{k}", W(a)))));
-        spots.Add(("CodeAt", W(HouseItemSpots.CodeAt)));
-        spots.Add(("BatteryAt", W(HouseItemSpots.BatteryAt)));
-        spots.AddRange(HouseItems.Placed.Select((p, i) => ($"Placed#{i}", HousePlan.Level(p.Level).World(p.X, p.Z, p.Y))));
-        spots.AddRange(m.LeftCoffinItems.Concat(m.RightCoffinItems).Select(c => (c!.Transform.Parent!.GameObject.Name, c.Transform.Position)));
-        return spots;
-    }
-
     /// <summary>Each item lying in the house, by name, on the spot it lies on ("?" when none is close by), in a fixed order.</summary>
     private static List<string> Placement(Scenario s)
     {
-        var spots = Spots(s);
+        var spots = StartSpots.Of(s);
         return [.. s.World.Scene!.FindAllWithTag("Items").Select(o =>
         {
-            var (name, at) = spots.MinBy(p => Vector3.Distance(p.At, o.Transform.Position));
-            return $"{o.Name} -> {(Vector3.Distance(at, o.Transform.Position) < 0.1f ? name : "?")}";
+            var spot = spots.MinBy(p => Vector3.Distance(p.At, o.Transform.Position))!;
+            return $"{o.Name} -> {(Vector3.Distance(spot.At, o.Transform.Position) < 0.1f ? spot.Name : "?")}";
         }).Order(StringComparer.Ordinal)];
     }
 
@@ -78,6 +56,14 @@ public class ItemPlacementTests
         .. Enumerable.Range(1, 5).SelectMany(p => new[] { $"preset_{p}_base", $"preset_{p}_extra" }),
     ];
 
+    /// <summary>The settings of a listing's layout: "seed_N_base", "preset_N_extra" and so on.</summary>
+    internal static Action<SettingsStore> SettingsOf(string listing)
+    {
+        var parts = listing.Split('_');
+        int extra = parts[2] == "extra" ? 1 : 0, n = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
+        return parts[0] == "seed" ? Seeded(n, extra) : Preset(n, extra);
+    }
+
     /// <summary>
     /// The layout of a shared seed or a preset is kept as text; a change to the spawner, the
     /// spawn lists or the spots that moves any item shows here as the lines that differ.
@@ -87,9 +73,7 @@ public class ItemPlacementTests
     [MemberData(nameof(Listings))]
     public void A_shared_seed_or_preset_lays_out_the_house_of_its_listing(string listing)
     {
-        var parts = listing.Split('_');
-        int extra = parts[2] == "extra" ? 1 : 0, n = int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
-        var placement = Placement(Game(parts[0] == "seed" ? Seeded(n, extra) : Preset(n, extra)));
+        var placement = Placement(Game(SettingsOf(listing)));
         var file = Path.Combine(AppContext.BaseDirectory, "interaction", "placements", listing + ".txt");
         var kept = File.ReadAllLines(file).Where(l => l.Length > 0).ToList();
         Assert.Equal(kept, placement);

@@ -30,9 +30,11 @@ public class ItemSpawnTests
     {
         var s = Game(st => { st.SetInt(Keys.Preset, preset); st.SetInt(Keys.Extra, extra); st.SetInt(Keys.Seed, 77); });
         var m = Spawner(s);
+        // The chosen group shows; the nine others are never made.
         for (int n = 1; n <= 5; n++)
             foreach (bool e in new[] { false, true })
-                Assert.Equal(n == preset && e == (extra == 1), m.PresetGroup(n, e)!.ActiveSelf);
+                if (n == preset && e == (extra == 1)) Assert.True(m.PresetGroup(n, e)!.ActiveSelf);
+                else Assert.Null(m.PresetGroup(n, e));
 
         var names = Layout(s).Select(l => l.Name).ToList();
         var expected = ItemSpawnLists.Normal.Take(extra == 1 ? ItemSpawnLists.Normal.Count : ItemSpawnLists.BaseNormal).Concat(ItemSpawnLists.Special);
@@ -77,9 +79,9 @@ public class ItemSpawnTests
         foreach (var id in expected) Assert.Contains(Name(id), names);
         Assert.Equal(extra == 1 ? 3 : 0, names.Count(n => n == Name(HouseItemSpots.Fuse)));
         var m = Spawner(first);
-        // The extended game's must spot is filled only in the extended game; no preset group shows.
+        // The extended game's must spot is filled only in the extended game; no preset group is made.
         Assert.Equal(extra == 1, m.All_RandomMustPos[^1].Name == ItemSpawnManager.Used);
-        Assert.All(Enumerable.Range(1, 5), n => Assert.False(m.PresetGroup(n, extra == 1)!.ActiveSelf));
+        Assert.All(Enumerable.Range(1, 5), n => Assert.Null(m.PresetGroup(n, extra == 1)));
         // Pictures and the antenna never go into a drawer, the hammer never onto a new spot.
         foreach (var o in first.World.Scene!.FindAllWithTag("Items"))
         {

@@ -8,10 +8,12 @@ public class ItemUseTests
     private const int EmptyHand = -1;
 
     /// <summary>
-    /// The right item on a fixture: what it does ("shows:X" an object X appears, "falls" the lock
-    /// is renamed out of play and given to physics, "renames:X" a door beside it takes the name X,
-    /// "hidden" the fixture goes, "becomes:X" the fixture itself is renamed X and set loose),
-    /// whether the item is used up, and the one escape requirement ("Route.Slot") it fulfils, if any.
+    /// The right item on a fixture: what it does, one or more of "shows:X" (an object X appears),
+    /// "falls" (the lock is renamed out of play and given to physics), "renames:X" (a door beside
+    /// it takes the name X), "named:X" (the fixture itself takes the name X), "hidden" (the fixture
+    /// goes), "becomes:X" (the fixture is renamed X and set loose), "plays:C" (something starts the
+    /// clip C), "heard:T+U" (the noises made carry exactly these hearing tags); whether the item
+    /// is used up, and the one escape requirement ("Route.Slot") it fulfils, if any.
     /// </summary>
     [Theory]
     [InlineData("PadLock", 5, "falls", false, "Door.PadLock")]
@@ -60,6 +62,11 @@ public class ItemUseTests
     [InlineData("ElecSpak", EmptyHand, "renames:Untagged", false, "")]
     [InlineData("CarDoor", EmptyHand, "falls", false, "")]
     [InlineData("PlankaVind", 1, "becomes:Planka", false, "")]
+    [InlineData("Baklucka_Locked", 28, "named:Baklucka_Open plays:bakluckaOpen", false, "")]
+    [InlineData("GiljotinSpak", EmptyHand, "plays:giljotinOn heard:" + Qov_Helper.MorvaiTag + "+" + Qov_Helper.OskelinTag, false, "")]
+    [InlineData("Vagga", EmptyHand, "plays:Vagga", false, "")]
+    [InlineData("BirdStopSteal", EmptyHand, "plays:" + PlayerManager.HurtBob, false, "")]
+    [InlineData("PresentSanta", EmptyHand, "named:Untagged plays:OpenBox", false, "")]
     public void The_right_item_does_the_fixtures_work(string fixture, int item, string effect, bool usedUp, string slot)
     {
         var h = new ItemHouse();
@@ -68,22 +75,30 @@ public class ItemUseTests
         var before = Slots(h);
         Hold(h, item);
         Face(h, target);
+        int noises = h.Helper.Noises.Count;
         h.Tap(PickUp.HandButton);
 
-        var (kind, what) = (effect.Split(':')[0], effect.Split(':').ElementAtOrDefault(1));
-        switch (kind)
+        foreach (var part in effect.Split(' '))
         {
-            case "shows": Assert.Contains(h.World.Scene!.All(), o => o.Name == what && o.ActiveInHierarchy); break;
-            case "renames": Assert.Contains(h.World.Scene!.All(), o => o.Name == what); break;
-            case "hidden": Assert.False(target.ActiveSelf); break;
-            case "becomes":
-                Assert.Equal(what, target.Name);
-                Assert.False(target.GetComponent<Rigidbody>()!.IsKinematic);
-                break;
-            case "falls":
-                Assert.Equal("Untagged", target.Name);
-                Assert.False(target.GetComponent<Rigidbody>()!.IsKinematic);
-                break;
+            var (kind, what) = (part.Split(':')[0], part.Split(':').ElementAtOrDefault(1));
+            switch (kind)
+            {
+                case "shows": Assert.Contains(h.World.Scene!.All(), o => o.Name == what && o.ActiveInHierarchy); break;
+                case "renames": Assert.Contains(h.World.Scene!.All(), o => o.Name == what); break;
+                case "named": Assert.Equal(what, target.Name); break;
+                case "hidden": Assert.False(target.ActiveSelf); break;
+                case "plays": Assert.Contains(h.World.Scene!.All(), o => o.GetComponent<ClipPlayer>()?.IsPlaying(what!) == true); break;
+                case "heard": Assert.Equal(what!.Split('+').Order(), h.NoisesSince(noises).Select(n => n.Tag).Distinct().Order()); break;
+                case "becomes":
+                    Assert.Equal(what, target.Name);
+                    Assert.False(target.GetComponent<Rigidbody>()!.IsKinematic);
+                    break;
+                case "falls":
+                    Assert.Equal("Untagged", target.Name);
+                    Assert.False(target.GetComponent<Rigidbody>()!.IsKinematic);
+                    break;
+                default: throw new ArgumentException($"no effect '{kind}'");
+            }
         }
         Assert.Equal(usedUp ? EmptyHand : item, h.Items.Held);
         if (usedUp) Assert.False(h.Items.Drop_Button!.ActiveSelf);
@@ -111,6 +126,7 @@ public class ItemUseTests
     [InlineData("Lever_02_part", EmptyHand, "tip:13")]
     [InlineData("WindowGlass", EmptyHand, "tip:16")]
     [InlineData("WindowGlass", 1, "tip:17")]
+    [InlineData("Baklucka_Locked", 32, "need:28")]
     public void The_wrong_item_shows_what_is_missing(string fixture, int item, string hint)
     {
         var h = new ItemHouse();
@@ -127,6 +143,29 @@ public class ItemUseTests
         Assert.True(target.ActiveSelf);
         Assert.Equal(item, h.Items.Held);
         Assert.Equal(before, Slots(h));
+    }
+
+    /// <summary>A lever or cradle still moving withdraws the hand until it rests, so one movement is never started twice; its hint (-1 none) shows while it is looked at.</summary>
+    [Theory]
+    [InlineData("GiljotinSpak", -1)]
+    [InlineData("Vagga", 8)]
+    public void A_fixture_in_motion_answers_again_only_once_it_rests(string fixture, int hint)
+    {
+        var h = new ItemHouse();
+        var target = Fixture(h, fixture);
+        Hold(h, EmptyHand);
+        Face(h, target);
+        h.Glance();
+        if (hint >= 0) Assert.True(h.Ray.All_Item_NotonHand_UI[hint]!.ActiveSelf);
+        h.Tap(PickUp.HandButton);
+        int noises = h.Helper.Noises.Count;
+        h.Glance();
+        Assert.False(h.Ray.Interact_UI!.ActiveSelf);
+        Assert.Empty(h.NoisesSince(noises));
+
+        h.S.Run(2);
+        h.Glance();
+        Assert.True(h.Ray.Interact_UI.ActiveSelf);
     }
 
     [Fact]

@@ -39,4 +39,6 @@ public static class SceneSounds
 
     /// <summary>The opening's music, as long as the opening.</summary>
     public const string IntroMusic = "IntroMusic";
+    /// <summary>The short tick of a button or an option control.</summary>
+    public const string MenuClick = "MenuClick";
 }

@@ -126,5 +126,6 @@ internal static class SoundRecipeList
         Looping(SceneSounds.MenuHalloween, () => MenuTheme(MenuLoop, HalloweenTheme, 99)),
         Looping(SceneSounds.MenuNightmare, () => MenuTheme(MenuLoop, NightmareTheme, 100)),
         One(SceneSounds.IntroMusic, () => IntroTheme(GameIntro.HoldSeconds + 0.5f, 2020)),
+        One(SceneSounds.MenuClick, () => LatchClick(2600f, 0.05f, 2030).Gain(0.6f)),
     ];
 }

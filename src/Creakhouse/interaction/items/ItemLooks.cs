@@ -120,11 +120,12 @@ internal static class ItemLooks
         k.Cylinder(p.Steel, V(0, 0, 0.03f), V(0, 0, 0.034f), 0.006f);
     }, ItemLand.Metal);
 
-    public static ItemLook Painting(Color c) => L(V(0.4f, 0.3f, 0.03f), (k, p) =>
+    /// <summary>A framed painting lying on its back (stood on its edge it would topple), its top edge toward -Z.</summary>
+    public static ItemLook Painting(Color c) => L(V(0.4f, 0.03f, 0.3f), (k, p) =>
     {
-        k.Box(p.DarkWood, Vector3.Zero, V(0.4f, 0.3f, 0.025f));
-        k.Box(p.Of(c, 0.2f), V(0, 0, 0.013f), V(0.34f, 0.24f, 0.004f));
-        k.Ball(p.Of(c * 1.5f, 0.2f), V(0.05f, 0.03f, 0.015f), 0.05f, V(1, 1, 0.05f));
+        k.Box(p.DarkWood, Vector3.Zero, V(0.4f, 0.025f, 0.3f));
+        k.Box(p.Of(c, 0.2f), V(0, 0.013f, 0), V(0.34f, 0.004f, 0.24f));
+        k.Ball(p.Of(c * 1.5f, 0.2f), V(0.05f, 0.015f, -0.03f), 0.05f, V(1, 0.05f, 1));
     });
 
     public static ItemLook Melon() => L(V(0.22f, 0.18f, 0.22f), (k, p) =>
@@ -340,11 +341,12 @@ internal static class ItemLooks
         k.Cylinder(p.Of(new Color(0.75f, 0.55f, 0.55f)), V(0, -0.01f, -0.08f), V(0.02f, -0.02f, -0.15f), 0.005f, 0.002f);
     }, ItemLand.Soft);
 
-    public static ItemLook Photo(Color c) => L(V(0.12f, 0.16f, 0.02f), (k, p) =>
+    /// <summary>A framed photo lying on its back, its top edge toward -Z.</summary>
+    public static ItemLook Photo(Color c) => L(V(0.12f, 0.02f, 0.16f), (k, p) =>
     {
-        k.Box(p.Of(new Color(0.8f, 0.7f, 0.3f), 0.6f, 0.6f), Vector3.Zero, V(0.12f, 0.16f, 0.015f));
-        k.Box(p.Of(c, 0.2f), V(0, 0, 0.008f), V(0.09f, 0.13f, 0.003f));
-        k.Ball(p.Of(c * 1.6f, 0.2f), V(0, 0.02f, 0.01f), 0.025f, V(0.85f, 1.1f, 0.1f));
+        k.Box(p.Of(new Color(0.8f, 0.7f, 0.3f), 0.6f, 0.6f), Vector3.Zero, V(0.12f, 0.015f, 0.16f));
+        k.Box(p.Of(c, 0.2f), V(0, 0.008f, 0), V(0.09f, 0.003f, 0.13f));
+        k.Ball(p.Of(c * 1.6f, 0.2f), V(0, 0.01f, -0.02f), 0.025f, V(0.85f, 0.1f, 1.1f));
     });
 
     public static ItemLook AntennaLook() => L(V(0.3f, 0.06f, 0.3f), (k, p) =>

@@ -22,7 +22,7 @@ public static class HouseDoorWiring
         ["VitrinDoorL_Close"] = o => HouseClips.Swing(o, "VitrindoorHallLOpen", "VitrindoorHallLClose"),
         ["VitrinDoorR2_Close"] = o => HouseClips.Swing(o, "VitrindoorVRROpen", "VitrindoorVRRClose"),
         ["VitrinDoorL2_Close"] = o => HouseClips.Swing(o, "VitrindoorVRLOpen", "VitrindoorVRLClose"),
-        ["Baklucka_Close"] = o => HouseClips.Tilt(o, new(60, 0, 0), "bakluckaOpen", "bakluckaClose"),
+        ["Baklucka_Locked"] = o => HouseClips.Tilt(o, new(60, 0, 0), "bakluckaOpen", "bakluckaClose"),
         ["Motorhuv_Close"] = o => HouseClips.Tilt(o, new(-60, 0, 0), "motorhuvOpen", "motorhuvClose"),
         ["Vind2LockerDoor_Close"] = o => HouseClips.Swing(o, "Garde1Open_1", "Garde1Close_1"),
         ["PlayHouseDoor_Locked"] = o => HouseClips.Swing(o, "InnerdoorOpen_2", "InnerdoorClose_2", "InnerdoorLocked_2"),
@@ -130,6 +130,9 @@ public static class HouseDoorWiring
 
     private static void Drawer(GameObject go, All_Loda_Controll.LodaKind kind)
     {
+        // Only a drawer's front stops a ray, so what lies in its open tray is seen and taken.
+        if (!kind.ChangesLayer && go.GetComponent<BoxCollider>() is { } box)
+            (box.Center, box.Size) = (box.Center + new Vector3(0, 0, box.Size.Z / 2 - HouseLooks.DrawerFront / 2), box.Size with { Z = HouseLooks.DrawerFront });
         Clips(go, HouseClips.Drawer(go, kind));
         Source(go);
         go.AddComponent<All_Loda_Controll>();

@@ -51,7 +51,7 @@ public static class HouseFixtures
 
         // Meat room (x 14.5-18, z 19-24.5), floored with ice, through its door from the kitchen.
         Solid("MeatTable", 16.2f, 23.0f, 2.0f, 0.9f, 0.8f, finish: Finish.Metal),
-        Solid("MeatHooks", 16.2f, 20.5f, 2.2f, 0.1f, 0.1f, 2.3f, Finish.Metal),
+        Solid("MeatHooks", 16.2f, 24.1f, 2.2f, 0.1f, 0.1f, 2.3f, Finish.Metal),
 
         // Sauna (x 18.5-22.5, z 19-24.5), through its door from the meat room: the bench bar locks the door from inside.
         Solid("SaunaBench", 20.5f, 23.6f, 3.6f, 0.45f, 1.4f),
@@ -117,7 +117,7 @@ public static class HouseFixtures
         // Old house (west room x 2.5-7 behind the steel door, east room x 7.5-10), hatch down to the spider cellar.
         Leaf("OldHouseLucka_Close", "Untagged", 3.0f, 0, 5.5f, 1.0f, 0.05f, 1.0f) with { Yaw = 0 },
         Solid("OldBed", 5.8f, 3.2f, 1.2f, 0.5f, 2.0f, finish: Finish.Fabric),
-        Solid("OldShelf", 9.6f, 6.8f, 0.4f, 1.8f, 1.2f, finish: Finish.DarkWood),
+        Solid("OldShelf", 9.6f, 6.8f, 0.4f, 1.2f, 1.2f, finish: Finish.DarkWood),
         Zone("FloorZone_OldHouse", 6.25f, 4.75f, 7.5f, 2.6f, 5.5f),
 
         Group("HidePos",
@@ -165,7 +165,7 @@ public static class HouseFixtures
         // Cellar proper (x 1.5-15, z 10-24.5).
         Use("CamMonitoFuseGreen", 14.9f, 1.4f, 20.5f, 0.1f, 0.4f, 0.3f),
         Use("CellarWire", 1.6f, 2.2f, 16.0f, 0.05f, 0.05f, 0.6f),
-        Solid("CellarShelf", 2.0f, 12.0f, 0.6f, 1.8f, 2.0f, finish: Finish.Wood),
+        Solid("CellarShelf", 2.0f, 12.0f, 0.6f, 1.2f, 2.0f, finish: Finish.Wood),
         Solid("Boiler", 13.5f, 11.0f, 1.0f, 1.6f, 1.0f, finish: Finish.Metal),
         Zone("FloorZone_Cellar", 8.25f, 17.25f, 13.5f, 2.6f, 14.5f),
 
@@ -305,12 +305,17 @@ public static class HouseFixtures
         Leaf(door, tag, -0.56f, 0.02f, 0.4f, 1.12f, 2.0f, 0.03f, finish).Blocking(),
         Zone("ClosetHide", 0, 0, 1.0f, 1.8f, 0.6f).With(Point("Pos", 0, 0)));
 
-    /// <summary>A chest of drawers with <paramref name="count"/> sliding drawers, bottom first.</summary>
+    /// <summary>
+    /// A chest of drawers with <paramref name="count"/> sliding drawers, bottom first. A shut drawer
+    /// lies inside the chest, its front a centimetre proud of the chest's; slid out, the front half
+    /// of its tray stands clear of the chest.
+    /// </summary>
     private static HousePiece Dresser(string name, float x, float z, float yaw, string drawer, string tag, int count)
     {
-        var piece = Solid(name, x, z, 1.0f, 0.2f + 0.26f * count, 0.35f, finish: Finish.DarkWood) with { Yaw = yaw };
+        const float depth = 0.35f, tray = 0.3f;
+        var piece = Solid(name, x, z, 1.0f, 0.2f + 0.26f * count, depth, finish: Finish.DarkWood) with { Yaw = yaw };
         for (int i = 0; i < count; i++)
-            piece = piece.With(Use(drawer, 0, 0.25f + 0.26f * i, 0.2f, 0.9f, 0.22f, 0.3f, tag, Finish.Wood));
+            piece = piece.With(Use(drawer, 0, 0.25f + 0.26f * i, (depth - tray) / 2 + 0.01f, 0.9f, 0.22f, tray, tag, Finish.Wood));
         return piece;
     }
 
@@ -345,14 +350,14 @@ public static class HouseFixtures
         return coffin;
     }
 
-    /// <summary>The car in the garage, facing its door: bonnet, boot, glove box, the engine's parts and the driver's seat to hide in.</summary>
+    /// <summary>The car in the garage, facing its door: bonnet, boot (locked until the car key opens it), glove box, the engine's parts and the driver's seat to hide in.</summary>
     private static HousePiece Car(float x, float z)
     {
         var car = new HousePiece("Car") { At = new(x, 0, z), Yaw = 90 }.With(
             Solid("CarBody", 0, 0, 1.8f, 0.9f, 4.2f, 0.2f, Finish.Paint),
             Solid("CarCabin", 0, -0.4f, 1.6f, 0.5f, 2.0f, 1.1f, Finish.Glass),
             Use("Motorhuv_Close", 0, 1.12f, 1.5f, 1.6f, 0.04f, 1.0f, finish: Finish.Paint),
-            Use("Baklucka_Close", 0, 1.12f, -1.75f, 1.6f, 0.04f, 0.6f, finish: Finish.Paint),
+            Use("Baklucka_Locked", 0, 1.12f, -1.75f, 1.6f, 0.04f, 0.6f, finish: Finish.Paint),
             Use("Handskfack", 0.45f, 0.85f, 0.55f, 0.4f, 0.15f, 0.05f, finish: Finish.Paint),
             Use("SparkplugCableCollider", 0.35f, 1.0f, 1.6f, 0.15f, 0.1f, 0.15f),
             Use("CarBatteryCollider", -0.45f, 1.0f, 1.6f, 0.3f, 0.2f, 0.2f),

@@ -168,13 +168,25 @@ public sealed class HouseInterface
             Label(scene, b, labels[i], 30, new UIColor(0.08f, 0.07f, 0.06f));
         }
 
-        // The settings pages the pause menu switches between ("Option", "Archive", "Other").
+        // The settings pages the pause menu switches between by their tabs: "Option" the in-game
+        // settings, "Other" the key map. There are no saved games, so "Archive" has no page.
+        string[] tabs = ["Option", "Other"];
+        string[] tabLabels = ["Settings", "Keys"];
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var tab = Panel(scene, menu, tabs[i], new Vector2(0.5f, 0), new Vector2(-20 + i * 190, 180), new Vector2(170, 50), new UIColor(0.45f, 0.42f, 0.36f, 0.9f), null);
+            tab.AddComponent<Button>();
+            tab.AddComponent<All_ClickButton>();
+            Label(scene, tab, tabLabels[i], 26, new UIColor(0.95f, 0.92f, 0.85f));
+        }
         var pages = scene.CreateObject("AllSetingPage", menu);
-        pages.AddComponent<UIRect>().Place(new Vector2(0.5f, 0), new Vector2(200, 200), new Vector2(560, 360), new Vector2(0.5f, 0));
-        var keys = scene.CreateObject("Page0", pages);
+        pages.AddComponent<UIRect>().Place(new Vector2(0.5f, 0), new Vector2(-105, 240), new Vector2(HousePauseSettings.Width, 420), Vector2.Zero);
+        var settings = HousePauseSettings.Build(scene, pages);
+        var keys = scene.CreateObject("Keys", pages);
         keys.AddComponent<UIRect>();
         keys.AddComponent(new Text { Value = KeyMap, FontSize = 24, Color = new UIColor(0.85f, 0.85f, 0.8f) });
-        ui.AllSetingPage.Add(keys);
+        keys.SetActive(false);
+        ui.AllSetingPage.AddRange([settings, null, keys]);
         menu.SetActive(false);
         return menu;
     }

@@ -18,7 +18,7 @@ internal sealed class HouseItemInterface
     public static readonly string[] FixedHints =
     [
         "Take the flashlight", "Load the dart", "Knock the plank off", "Cut the wire", "Open the lock",
-        "Pull the lever", "Put the part on the drawing", "Take the ammunition", "Break the wall",
+        "Pull the lever", "Put the part on the drawing", "Take the ammunition", "Rock the cradle",
         "Break the glass", "Take the lantern",
     ];
 

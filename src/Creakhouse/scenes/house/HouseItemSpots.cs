@@ -20,17 +20,17 @@ public static class HouseItemSpots
     /// <summary>The must spots in the order the seed mode fills them; the last belongs to the extended game.</summary>
     public static readonly IReadOnlyList<(string Name, At At)> Must =
     [
-        P(ItemSpawnManager.MustSmall, "Ground", 1.95f, 1.15f, 12.5f, 90),   // shelf of the living-room cabinet
-        P(ItemSpawnManager.MustChild, "Ground", 13.6f, 1.9f, 20.2f),        // on the fridge
+        P(ItemSpawnManager.MustSmall, "Ground", 4.65f, 0.58f, 13.15f, 90),  // on the living-room table
+        P(ItemSpawnManager.MustChild, "Ground", 10.9f, 1.0f, 24.2f),        // on the kitchen counter
         P(ItemSpawnManager.MustBox, "Upper", 19.5f, 0.9f, 20.0f),           // in the big attic crate
-        P(ItemSpawnManager.MustSmall, "Ground", 14.45f, 1.15f, 12.5f, 270), // shelf of the hall cabinet
+        P(ItemSpawnManager.MustSmall, "Ground", 13.9f, 0.13f, 13.9f, 270),  // on the hall floor beside the cabinet
         P(ItemSpawnManager.MustChild, "Ground", 12.0f, 0.15f, 10.7f),       // on the door mat
         P(ItemSpawnManager.MustChild2, "Ground", 21.8f, 1.0f, 20.2f),       // on the sauna stove
-        P(ItemSpawnManager.MustSmall, "Upper", 21.5f, 1.2f, 12.5f, 270),    // against the store-room shelf
+        P(ItemSpawnManager.MustSmall, "Upper", 21.75f, 0.86f, 12.5f, 270),  // on the store-room shelf
         P(ItemSpawnManager.MustChild, "Cellar", 4.0f, 0.15f, 14.0f),        // under the cellar stairs
         P(ItemSpawnManager.MustChild2, "Upper", 14.2f, 0.55f, 12.5f),       // on the prison bed
         P(ItemSpawnManager.MustSmall, "Ground", 9.6f, 1.33f, 24.25f, 180),  // on the microwave
-        P(ItemSpawnManager.MustChild, "Ground", 9.6f, 1.9f, 6.8f),          // on the old house's shelf
+        P(ItemSpawnManager.MustChild, "Ground", 9.6f, 1.3f, 6.8f),          // on the old house's shelf
         P(ItemSpawnManager.MustBox, "Cellar", 16.0f, 0.2f, 17.8f),          // in the garage locker
         P(ItemSpawnManager.MustSmall, "Cellar", 18.5f, 0.9f, 23.9f, 180),   // on the camera-room desk
     ];
@@ -41,19 +41,19 @@ public static class HouseItemSpots
         P(Free, "Ground", 4.1f, 0.7f, 23.95f, 80), P(Free, "Ground", 2.5f, 0.2f, 19.6f), P(Free, "Ground", 1.75f, 1.1f, 20.4f),
         P(Free, "Ground", 10.2f, 0.9f, 21.1f, 30), P(Free, "Ground", 10.9f, 0.9f, 20.9f), P(Free, "Ground", 11.6f, 1.05f, 24.2f),
         P(Free, "Ground", 12.6f, 1.05f, 19.6f), P(Free, "Ground", 16.2f, 1.05f, 23.0f), P(Free, "Ground", 19.5f, 0.6f, 23.6f),
-        P(Free, "Ground", 9.0f, 0.2f, 16.2f, 90), P(Free, "Ground", 20.0f, 0.2f, 16.5f), P(Free, "Ground", 5.0f, 0.6f, 13.0f, 15),
-        P(Free, "Ground", 5.3f, 0.6f, 12.8f, 40), P(Free, "Ground", 5.0f, 0.65f, 14.6f), P(Free, "Ground", 5.5f, 0.95f, 11.6f),
-        P(Free, "Ground", 8.6f, 0.85f, 11.2f), P(Free, "Ground", 12.0f, 0.2f, 13.0f), P(Free, "Ground", 17.5f, 1.35f, 14.4f),
+        P(Free, "Ground", 9.4f, 0.2f, 16.2f, 90), P(Free, "Ground", 20.0f, 0.2f, 16.5f), P(Free, "Ground", 5.0f, 0.6f, 13.0f, 15),
+        P(Free, "Ground", 5.3f, 0.6f, 12.8f, 40), P(Free, "Ground", 5.6f, 0.6f, 14.6f), P(Free, "Ground", 5.5f, 0.95f, 11.6f),
+        P(Free, "Ground", 8.6f, 0.85f, 11.2f), P(Free, "Ground", 12.0f, 0.2f, 13.0f), P(Free, "Ground", 19.3f, 1.3f, 14.3f),
         P(Free, "Ground", 20.0f, 0.2f, 11.0f), P(Free, "Ground", 24.5f, 0.2f, 17.5f, 60), P(Free, "Ground", 31.0f, 0.2f, 12.0f),
         P(Free, "Ground", 5.8f, 0.65f, 3.2f), P(Free, "Ground", 30.5f, 0.65f, 3.9f),
-        P(Free, "Cellar", 2.0f, 1.95f, 12.0f), P(Free, "Cellar", 6.0f, 0.2f, 20.0f), P(Free, "Cellar", 10.0f, 0.2f, 12.0f),
-        P(Free, "Cellar", 13.5f, 1.75f, 11.0f), P(Free, "Cellar", 22.0f, 1.05f, 16.8f), P(Free, "Cellar", 22.0f, 1.05f, 17.6f),
+        P(Free, "Cellar", 2.0f, 1.35f, 12.0f), P(Free, "Cellar", 6.0f, 0.2f, 20.0f), P(Free, "Cellar", 10.0f, 0.2f, 12.0f),
+        P(Free, "Cellar", 13.0f, 0.2f, 12.2f), P(Free, "Cellar", 22.0f, 1.05f, 16.8f), P(Free, "Cellar", 22.0f, 1.05f, 17.6f),
         P(Free, "Cellar", 17.0f, 0.2f, 11.0f),
         P(Free, "Upper", 6.6f, 0.85f, 20.0f), P(Free, "Upper", 9.0f, 1.05f, 20.5f), P(Free, "Upper", 10.0f, 0.2f, 16.5f),
         P(Free, "Upper", 5.5f, 1.1f, 14.6f), P(Free, "Upper", 12.5f, 0.2f, 13.5f), P(Free, "Upper", 19.0f, 0.2f, 12.0f),
-        P(Free, "Upper", 11.5f, 0.2f, 21.0f), P(Free, "Upper", 18.0f, 0.2f, 23.5f), P(Free, "Upper", 21.8f, 0.95f, 20.0f),
+        P(Free, "Upper", 11.5f, 0.2f, 21.0f), P(Free, "Upper", 18.0f, 0.2f, 23.5f), P(Free, "Upper", 22.1f, 0.95f, 21.75f),
         P(ItemSpawnManager.SpiderCaller, "Cellar", 5.0f, 0.2f, 4.0f), P(ItemSpawnManager.SpiderCaller, "Cellar", 12.0f, 0.2f, 5.0f),
-        P(ItemSpawnManager.NewPos, "Cellar", 19.5f, 0.9f, 24.0f), P(ItemSpawnManager.NewPos, "Cellar", 17.0f, 0.2f, 21.0f),
+        P(ItemSpawnManager.NewPos, "Cellar", 19.0f, 0.9f, 23.8f), P(ItemSpawnManager.NewPos, "Cellar", 17.0f, 0.2f, 21.0f),
         P(ItemSpawnManager.NewPos, "Cellar", 21.5f, 0.2f, 20.0f), P(ItemSpawnManager.NewPos, "Cellar", 7.0f, 0.2f, 8.0f),
         P(ItemSpawnManager.NewPos, "Ground", 27.0f, 0.2f, 20.0f), P(ItemSpawnManager.NewPos, "Ground", 33.0f, 0.2f, 10.0f),
         P(ItemSpawnManager.NewPos, "Upper", 16.0f, 0.2f, 19.5f), P(ItemSpawnManager.NewPos, "Upper", 3.0f, 0.2f, 23.5f),
@@ -64,7 +64,7 @@ public static class HouseItemSpots
     /// <summary>The drawers that hold a free spot each ("RandomPos_Draw", carried along as the drawer slides).</summary>
     public static readonly IReadOnlyList<string> Drawers = ["Loda_Close", "Loda3_Close"];
 
-    public static readonly IReadOnlyList<At> Boxes = [new("Upper", 21.8f, 0.9f, 20.0f), new("Ground", 27.0f, 1.7f, 8.0f)];
+    public static readonly IReadOnlyList<At> Boxes = [new("Upper", 21.7f, 0.9f, 21.45f), new("Ground", 27.0f, 1.7f, 8.0f)];
     public static readonly IReadOnlyList<At> Fuses = [new("Upper", 20.5f, 0.2f, 23.8f), new("Cellar", 21.5f, 0.2f, 19.5f), new("Ground", 21.5f, 0.6f, 23.6f)];
     public static readonly IReadOnlyList<At> FusesSpider = [new("Cellar", 9.0f, 0.2f, 4.0f), new("Cellar", 13.5f, 0.2f, 7.0f)];
     public static readonly IReadOnlyList<At> CodePlaces = [new("Ground", 10.2f, 1.0f, 24.2f), new("Upper", 3.0f, 0.2f, 21.0f), new("Ground", 3.0f, 0.2f, 10.5f)];
@@ -79,7 +79,7 @@ public static class HouseItemSpots
     ];
 
     /// <summary>The catalogue's paintings, laid out by <see cref="Pictures"/> in the presets.</summary>
-    private static readonly int[] Paintings = [14, 15, 16, 17];
+    public static readonly IReadOnlyList<int> Paintings = [14, 15, 16, 17];
 
     public const int Code = 8, Battery = 13, Fuse = 59, Note = 22, Crank = 45;
 
@@ -100,14 +100,7 @@ public static class HouseItemSpots
             go.SetActive(active);
             return go;
         }
-        GameObject Item(int id, At at, GameObject parent)
-        {
-            var item = factory.Place(scene, id, HousePlan.Level(at.Level).World(at.X, at.Z, at.Y), at.Yaw);
-            item.Transform.SetParent(parent.Transform);
-            // Laid out at the start: it makes no landing noise and carries no item number.
-            item.FindChild("Trigger")?.SetActive(false);
-            return item;
-        }
+        GameObject Item(int id, At at, GameObject parent) => LaidOut(scene, factory, id, at, parent);
 
         m.All_RandomMustPos = [.. Must.Select(s => Point(s.Name, s.At))];
         m.All_RandomPos = [.. FreeSpots.Select(s => Point(s.Name, s.At))];
@@ -136,23 +129,32 @@ public static class HouseItemSpots
         m.All_PictureSpawn = [.. Pictures.Select((layout, i) =>
         {
             var g = Group(scene, root, $"PictureSpawn{i + 1}");
-            for (int k = 0; k < Paintings.Length; k++) Item(Paintings[k], layout[k], g);
+            for (int k = 0; k < Paintings.Count; k++) Item(Paintings[k], layout[k], g);
             return (GameObject?)g;
         })];
         m.All_Code = [Inactive(Item(Code, CodeAt, root))];
         m.All_Battery = [Inactive(Item(Battery, BatteryAt, root))];
 
-        var presets = new GameObject[10];
-        for (int p = 1; p <= 5; p++)
-            for (int e = 0; e < 2; e++)
-            {
-                var g = Group(scene, root, e == 0 ? $"Preset{p}" : $"Preset{p}_Extra");
-                foreach (var (id, at) in PresetLayout(p, e == 1)) Item(id, at, g);
-                presets[(p - 1) * 2 + e] = g;
-            }
-        (m.Preset1, m.Preset1_Extra, m.Preset2, m.Preset2_Extra, m.Preset3, m.Preset3_Extra) = (presets[0], presets[1], presets[2], presets[3], presets[4], presets[5]);
-        (m.Preset4, m.Preset4_Extra, m.Preset5, m.Preset5_Extra) = (presets[6], presets[7], presets[8], presets[9]);
+        // The preset groups are made when the spawner chooses one: last under "ItemSpots", as they always stood.
+        m.MakePresetGroup = (p, extra) => PresetGroup(scene, root, factory, p, extra);
         return m;
+    }
+
+    /// <summary>The hidden group "Preset{p}" (or "Preset{p}_Extra") under <paramref name="root"/> with the items of that layout.</summary>
+    internal static GameObject PresetGroup(Scene scene, GameObject root, ItemFactory factory, int preset, bool extra)
+    {
+        var g = Group(scene, root, extra ? $"Preset{preset}_Extra" : $"Preset{preset}");
+        foreach (var (id, at) in PresetLayout(preset, extra)) LaidOut(scene, factory, id, at, g);
+        return g;
+    }
+
+    /// <summary>An item laid out at the start under <paramref name="parent"/>: it makes no landing noise and carries no item number.</summary>
+    private static GameObject LaidOut(Scene scene, ItemFactory factory, int id, At at, GameObject parent)
+    {
+        var item = factory.Place(scene, id, HousePlan.Level(at.Level).World(at.X, at.Z, at.Y), at.Yaw);
+        item.Transform.SetParent(parent.Transform);
+        item.FindChild("Trigger")?.SetActive(false);
+        return item;
     }
 
     /// <summary>

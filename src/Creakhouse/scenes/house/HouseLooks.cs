@@ -15,6 +15,9 @@ internal static class HouseLooks
     /// <summary>Leaves at least this tall are doors (with panels and a handle each side).</summary>
     private const float DoorHeight = 1.2f;
 
+    /// <summary>Thickness of a drawer's front panel, the only part of a drawer the rays meet.</summary>
+    public const float DrawerFront = 0.03f;
+
     public static void Dress(GameObject go, HousePiece piece, HousePalette palette)
     {
         var kit = new ShapeKit { UvOrigin = go.Transform.Position };
@@ -60,9 +63,15 @@ internal static class HouseLooks
     }
 
     /// <summary>A drawer: its front board with a knob.</summary>
+    /// <summary>A drawer: an open tray (bottom, sides, back) behind its front panel with a knob.</summary>
     private static void Drawer(ShapeKit k, Vector3 s, Material m, HousePalette p)
     {
-        k.Box(m, Vector3.Zero, s);
+        const float board = 0.015f;
+        k.Box(m, new(0, -s.Y / 2 + board / 2, 0), new(s.X, board, s.Z));
+        foreach (float side in new[] { -1f, 1f })
+            k.Box(m, new(side * (s.X / 2 - board / 2), 0, 0), new(board, s.Y, s.Z));
+        k.Box(m, new(0, 0, -s.Z / 2 + board / 2), new(s.X, s.Y, board));
+        k.Box(m, new(0, 0, s.Z / 2 - DrawerFront / 2), new(s.X, s.Y, DrawerFront));
         k.Box(m, new(0, 0, s.Z / 2), new(s.X - 0.06f, s.Y - 0.05f, 0.024f));
         k.Ball(Brass(p), new(0, 0, s.Z / 2 + 0.025f), 0.02f);
     }

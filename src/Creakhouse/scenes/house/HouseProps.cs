@@ -206,6 +206,34 @@ internal static class HouseProps
             k.Ball(Cloth(p, 0.25f, 0.25f, 0.3f), V(0.12f, s.Y - 0.55f, 0), 0.2f, V(0.9f, 2.4f, 0.7f));
             k.Ball(Cloth(p, 0.5f, 0.4f, 0.28f), V(-0.1f, s.Y - 0.5f, 0.05f), 0.18f, V(0.9f, 2.2f, 0.7f));
         },
+        ["Vagga"] = (k, s, p) =>
+        {
+            // A wooden cradle on two rockers, its box centred on the origin; the head end stands taller.
+            var wood = p.For(Finish.Wood)!;
+            float floor = -s.Y / 2, tub = floor + 0.12f;
+            foreach (float e in new[] { -1f, 1f })
+            {
+                k.Box(wood, V(0, floor + 0.03f, e * (s.Z / 2 - 0.1f)), V(s.X + 0.12f, 0.05f, 0.06f));
+                foreach (float x in new[] { -1f, 1f })
+                    k.Box(wood, V(x * (s.X / 2 - 0.04f), floor + 0.08f, e * (s.Z / 2 - 0.1f)), V(0.04f, 0.08f, 0.04f));
+                k.Box(wood, V(e * (s.X / 2 - 0.01f), (tub + s.Y / 2) / 2, 0), V(0.02f, s.Y / 2 - tub, s.Z));
+            }
+            k.Box(wood, V(0, tub, 0), V(s.X, 0.02f, s.Z));
+            k.Box(wood, V(0, (tub + s.Y / 2) / 2 + 0.05f, -s.Z / 2 + 0.01f), V(s.X, s.Y / 2 - tub + 0.1f, 0.02f));
+            k.Box(wood, V(0, (tub + s.Y / 2) / 2 - 0.05f, s.Z / 2 - 0.01f), V(s.X, s.Y / 2 - tub - 0.1f, 0.02f));
+            k.Box(p.For(SurfaceLook.Plain(0.85f, 0.82f, 0.75f, 0.05f)), V(0, tub + 0.05f, 0), V(s.X - 0.05f, 0.08f, s.Z - 0.05f));
+        },
+        ["PresentSanta"] = (k, s, p) =>
+        {
+            // A wrapped present with a gold ribbon each way round and a bow on top.
+            var paper = p.For(SurfaceLook.Plain(0.7f, 0.08f, 0.1f, 0.5f));
+            var ribbon = p.For(SurfaceLook.Plain(0.9f, 0.75f, 0.25f, 0.7f));
+            k.Box(paper, Vector3.Zero, s);
+            k.Box(ribbon, Vector3.Zero, s + V(0.004f, 0.004f, -s.Z + 0.05f));
+            k.Box(ribbon, Vector3.Zero, s + V(-s.X + 0.05f, 0.004f, 0.004f));
+            foreach (float side in new[] { -1f, 1f })
+                k.Ball(ribbon, V(side * 0.04f, s.Y / 2 + 0.02f, 0), 0.04f, V(1, 0.5f, 0.6f));
+        },
         ["Well"] = (k, s, p) =>
         {
             var stone = p.For(SurfaceLook.Brick(0.75f, 0.78f, 0.8f) with { TileMetres = 0.8f });

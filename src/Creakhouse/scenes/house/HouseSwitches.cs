@@ -24,6 +24,9 @@ public static partial class HouseSwitches
     /// <summary>How far the door's wall pieces sit in front of the door's middle: the wall's inner face.</summary>
     private const float WallFace = 0.2f;
 
+    /// <summary>Top of the store-room shelf's second board, which its shells, darts and a start spot lie on.</summary>
+    public const float StoreShelfBoard = 0.732f;
+
     /// <summary>Length of the car's engine bay under the bonnet.</summary>
     private const float EngineBay = 1.2f;
 
@@ -123,9 +126,9 @@ public static partial class HouseSwitches
         Use("Sprint1", 14.9f, 0.6f, 11.4f, 0.05f, 0.1f, 0.1f),
         Use("Sprint1", 14.9f, 0.6f, 12.6f, 0.05f, 0.1f, 0.1f),
         // Shells and darts on the store-room shelf.
-        Use("Ammo", 21.5f, 1.05f, 11.6f, 0.12f, 0.06f, 0.06f, finish: Finish.Paint),
-        Use("Ammo", 21.5f, 1.05f, 12.0f, 0.12f, 0.06f, 0.06f, finish: Finish.Paint),
-        Use("TranquilizerDart2", 21.45f, 1.45f, 13.2f, 0.3f, 0.03f, 0.03f, finish: Finish.Wood),
+        Use("Ammo", 21.75f, 0.765f, 11.6f, 0.12f, 0.06f, 0.06f, finish: Finish.Paint),
+        Use("Ammo", 21.75f, 0.765f, 12.0f, 0.12f, 0.06f, 0.06f, finish: Finish.Paint),
+        Use("TranquilizerDart2", 21.75f, 0.75f, 13.2f, 0.3f, 0.03f, 0.03f, finish: Finish.Wood),
     ];
 
     /// <summary>A board over the cellar wall held by its two screws, "CellarWood" + n with "CellarSkruv"(n)"R" and "L".</summary>
@@ -232,6 +235,10 @@ public static partial class HouseSwitches
         }
         // The cellar wire ran over the top of the stairs, out of reach: it runs on along the wall past them.
         foreach (var o in Every("CellarWire")) o.Transform.Position += new Vector3(0, 0, 1.6f);
+        // The store-room shelf stops bodies up to its second board only, so what lies on that board is in the open.
+        foreach (var o in Every("StoreShelf"))
+            if (o.GetComponent<BoxCollider>() is { } shelf)
+                (shelf.Size, shelf.Center) = (shelf.Size with { Y = StoreShelfBoard }, shelf.Center with { Y = StoreShelfBoard / 2 });
 
         // The screws, the boards they hold and the old house's plate.
         foreach (var o in all.Where(g => g.Name.StartsWith("CellarSkruv", StringComparison.Ordinal)))
@@ -302,6 +309,7 @@ public static partial class HouseSwitches
         ray.AllStunnSyringe = Named("AllStunnSyringe");
         ray.Crossbow = Named("WeaponCabinet")?.FindChild("Crossbow");
         ray.SuperCar = Named("SuperCar");
+        ray.Santa = Named("SantaParent");
         ray.AI_RemakeMorvai = scene.FindAll<AI_RemakeMorvai>(includeInactive: true).FirstOrDefault();
         ray.AI_Spider = scene.FindAll<AI_Spider>(includeInactive: true).FirstOrDefault();
         ray.AI_Crow = scene.FindAll<AI_Crow>(includeInactive: true).FirstOrDefault();

@@ -15,9 +15,13 @@ public static class HouseTour
     /// A viewpoint: where the eye is and what it looks at (world metres), whether it is night there,
     /// the drawer or cupboard door (by name) whose open clip plays, whether the eye holds a torch like
     /// the player's flashlight, where the first enemy's figure stands, if anywhere, and where the traps
-    /// and explosives lie on show, if anywhere, and where a handful of loose items lie, if anywhere.
+    /// and explosives lie on show, if anywhere, and where a handful of loose items lie, if anywhere;
+    /// the preset (1 to 5) whose items lie on their start spots all over the house, if any, and the
+    /// item that lies in the opened drawer's tray, if any; and whether the fixtures the items work on
+    /// and the switches stand in the house too.
     /// </summary>
-    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false, string? Opens = null, bool Torch = false, Vector3? Enemy = null, Vector3? Traps = null, Vector3? Items = null);
+    public sealed record Viewpoint(string Name, Vector3 Eye, Vector3 Target, bool Night = false, string? Opens = null, bool Torch = false, Vector3? Enemy = null, Vector3? Traps = null, Vector3? Items = null,
+        int Preset = 0, int InDrawer = -1, bool Fixtures = false);
 
     public static readonly IReadOnlyList<Viewpoint> Stops =
     [
@@ -36,6 +40,12 @@ public static class HouseTour
         new("TrapsInHall", new(3.0f, 1.2f, 17.5f), new(5.0f, 0.0f, 17.5f), Traps: new(4.6f, 0, 17.5f)),
         new("ItemsInHall", new(3.4f, 1.0f, 17.5f), new(4.9f, 0.0f, 17.5f), Items: new(4.2f, 0, 17.5f)),
         new("MorvaiInTheTorch", new(3.0f, 1.7f, 17.6f), new(8.0f, 1.4f, 17.3f), Night: true, Torch: true, Enemy: new(6.8f, 0, 17.4f)),
+        new("LivingRoomItems", new(8.4f, 1.5f, 10.6f), new(4.0f, 0.4f, 13.5f), Preset: 1),
+        new("KitchenItems", new(8.1f, 1.5f, 19.5f), new(12.0f, 0.8f, 22.5f), Preset: 2),
+        new("ItemInDrawer", new(2.8f, 1.25f, 20.0f), new(2.2f, 0.25f, 20.2f), Opens: "Loda_Close", InDrawer: 36),
+        new("MeatRoomCutter", new(17.6f, 1.5f, 19.3f), new(16.0f, 1.1f, 20.6f), Fixtures: true),
+        new("ChildrensRoomCradle", new(13.9f, 1.5f + HousePlan.LevelHeight, 21.7f), new(14.0f, 0.3f + HousePlan.LevelHeight, 23.5f), Fixtures: true),
+        new("LivingRoomPresent", new(8.0f, 1.4f, 12.2f), new(7.3f, 0.2f, 10.6f), Fixtures: true),
     ];
 
     /// <summary>What lies on show at a stop with items: hammer, wire cutter, vase, melon, key, crank handle, flashlight, photo.</summary>
@@ -44,8 +54,9 @@ public static class HouseTour
     public static void Build(Scene scene)
     {
         var settings = scene.World.Settings;
-        HouseBuilder.Build(scene, snow: settings.GetInt(Keys.Snow) == 1);
+        var house = HouseBuilder.Build(scene, snow: settings.GetInt(Keys.Snow) == 1);
         var stop = Stops[Math.Clamp(settings.GetInt(Keys.TourStop), 0, Stops.Count - 1)];
+        if (stop.Fixtures) HouseSwitches.Build(scene, house, snow: settings.GetInt(Keys.Snow) == 1);
         bool dark = stop.Night || settings.IsOn(Keys.Dark);
 
         var eye = scene.CreateObject("TourCamera");
@@ -56,7 +67,8 @@ public static class HouseTour
         camera.FieldOfView = 65;
         HouseLighting.Apply(scene, dark, camera);
         if (stop.Torch) PlayerRig.Torch(scene, eye).SetActive(true);
-        if (stop.Opens is not null) Open(scene, stop.Opens);
+        if (stop.Opens is not null) Open(scene, stop.Opens, stop.InDrawer, settings.GetInt(Keys.Snow) == 1);
+        if (stop.Preset > 0) Preset(scene, stop.Preset, settings.GetInt(Keys.Snow) == 1);
         if (stop.Enemy is { } at) EnemyFigure(scene, at, stop.Eye);
         if (stop.Traps is { } spot) Traps(scene, spot);
         if (stop.Items is { } floor) Items(scene, floor, settings.GetInt(Keys.Snow) == 1);
@@ -80,14 +92,28 @@ public static class HouseTour
         stick.GetComponent<Dynamite>()!.Enabled = false; // on show: the fuse glows but never burns down
     }
 
-    /// <summary>Gives the first drawer or cupboard door of that name its clips and plays the open one.</summary>
-    private static void Open(Scene scene, string name)
+    /// <summary>Gives the first drawer or cupboard door of that name its clips and plays the open one; item <paramref name="inside"/> (if any) rides in its tray.</summary>
+    private static void Open(Scene scene, string name, int inside, bool snow)
     {
         var leaf = scene.All().First(g => g.Name == name);
         var kind = All_Loda_Controll.Kinds.First(k => k.Tag == leaf.Tag);
         var player = leaf.AddComponent<ClipPlayer>();
         foreach (var clip in HouseClips.Drawer(leaf, kind)) player.Add(clip);
         player.AutoPlay = kind.OpenClip;
+        if (inside < 0) return;
+        var item = new ItemFactory(new HousePalette(snow)).Place(scene, inside, leaf.Transform.Position, 30);
+        item.Transform.SetParent(leaf.Transform);
+        item.Transform.LocalPosition = new Vector3(0, -0.06f, 0);
+        item.GetComponent<Rigidbody>()!.IsKinematic = true;
+    }
+
+    /// <summary>The items of preset <paramref name="preset"/> and of the first picture layout, lying on their start spots.</summary>
+    private static void Preset(Scene scene, int preset, bool snow)
+    {
+        var factory = new ItemFactory(new HousePalette(snow));
+        var paintings = HouseItemSpots.Pictures[0].Select((at, k) => (Id: HouseItemSpots.Paintings[k], At: at));
+        foreach (var (id, at) in HouseItemSpots.PresetLayout(preset, extra: false).Concat(paintings))
+            factory.Place(scene, id, HousePlan.Level(at.Level).World(at.X, at.Z, at.Y), at.Yaw).FindChild("Trigger")?.SetActive(false);
     }
 
     /// <summary>The first enemy's figure standing at <paramref name="at"/>, looking about, facing the eye.</summary>

@@ -217,6 +217,29 @@ public class FrameAndRoutineTests
     }
 
     [Fact]
+    public void A_scene_built_in_the_background_keeps_its_looks_aside_until_it_switches_in()
+    {
+        var world = new World();
+        var sky = new Material("MenuSky");
+        world.Scenes.Register("Game", s => s.World.Render.FogEnabled = true);
+        world.Scenes.Register("Menu", s => (s.World.Render.FogEnabled, s.World.Render.Skybox, s.World.Render.FogEnd) = (false, sky, 40));
+        world.LoadSceneNow("Game");
+        var op = world.Scenes.LoadAsync("Menu")!;
+        op.AllowActivation = false;
+        world.Frames(2);
+        Assert.True(world.Render.FogEnabled);
+        Assert.Null(world.Render.Skybox);
+        world.Render.Ambient = new Color(0.1f, 0.1f, 0.1f); // the live scene goes on changing its own looks
+
+        op.AllowActivation = true;
+        world.Frames(1);
+        Assert.Equal("Menu", world.Scene!.Name);
+        Assert.False(world.Render.FogEnabled);
+        Assert.Same(sky, world.Render.Skybox);
+        Assert.Equal(40, world.Render.FogEnd);
+    }
+
+    [Fact]
     public void A_synchronous_load_cancels_a_held_one()
     {
         var world = new World();
