@@ -29,7 +29,7 @@ public sealed partial class MenuScenery
     public AudioClip Nightmare = null!, Normal = null!, Halloween = null!, Christmas = null!, Snow_BackYard = null!, Normal_BackYard = null!;
 
     /// <summary>Where the eye rests in the house view and the yard view, and what it looks at.</summary>
-    public static readonly (Vector3 Eye, Vector3 Target) HouseView = (new(1.5f, 1.7f, 15.5f), new(0, 3.2f, 0));
+    public static readonly (Vector3 Eye, Vector3 Target) HouseView = (new(4.8f, 1.7f, 15.2f), new(4.4f, 3.1f, 0));
     public static readonly (Vector3 Eye, Vector3 Target) YardView = (new(-5.4f, 1.6f, 7.2f), new(-12f, 1.0f, -1.2f));
 
     public static MenuScenery Build(Scene scene)
