@@ -120,14 +120,23 @@ public class MenuSceneryTests
     }
 
     [Fact]
-    public void The_house_after_the_menu_shows_its_own_sky_not_the_menus()
+    public void The_house_loading_behind_the_menu_leaves_the_menus_looks_until_it_takes_over()
     {
-        var s = Scenario.Start(GameScenes.MenuTour);
-        Assert.NotNull(s.World.Render.Skybox);
-        s.World.Scenes.Load(GameScenes.Game);
+        var s = Scenario.Start(GameScenes.MenuTour, st => st.SetInt(Keys.Dark, 1));
+        var looks = s.World.Render;
+        var menu = (looks.Skybox, looks.FogEnabled, looks.FogEnd, looks.Ambient);
+        Assert.NotNull(menu.Skybox);
+        var house = s.World.Scenes.LoadAsync(GameScenes.Game)!;
+        house.AllowActivation = false;
+        s.Run(1);
+        Assert.Equal(0.9f, house.Progress);
+        Assert.Equal(menu, (looks.Skybox, looks.FogEnabled, looks.FogEnd, looks.Ambient));
+
+        house.AllowActivation = true;
         s.Run(0.1f);
         Assert.Equal(GameScenes.Game, s.World.Scene!.Name);
-        Assert.Null(s.World.Render.Skybox);
-        Assert.Equal((s.World.Render.SkyTop, s.World.Render.SkyHorizon), (s.World.Render.SkyColors.Top, s.World.Render.SkyColors.Horizon));
+        Assert.Null(looks.Skybox);
+        Assert.Equal(HouseLighting.NightFog, looks.FogColor);
+        Assert.NotEqual(menu.Ambient, looks.Ambient);
     }
 }

@@ -7,7 +7,8 @@ namespace Creakhouse;
 /// falling in at the windows, every room's lamp lit, no fog, far clip <see cref="DayFar"/>. At night:
 /// a faint moon, near-black ambient light, dense dark fog, far clip <see cref="NightFar"/>, the
 /// camera clearing to the fog's colour, and only the lamps the house keeps on at night still lit.
-/// The look belongs to the program, so applying it once after the house is built is enough.
+/// The look belongs to the program; it is applied as the house goes live, so a house loading behind
+/// the menu leaves the menu's look alone.
 /// </summary>
 public static class HouseLighting
 {
@@ -21,16 +22,18 @@ public static class HouseLighting
 
     public static void Apply(Scene scene, bool dark, Camera? camera = null)
     {
-        var looks = scene.World.Render;
-        looks.FogEnabled = dark;
-        looks.FogColor = NightFog;
-        looks.FogStart = 1.5f;
-        looks.FogEnd = 17f;
-        looks.Ambient = dark ? new Color(0.035f, 0.035f, 0.05f) : new Color(0.36f, 0.36f, 0.4f);
-        looks.SkyTop = dark ? new Color(0.01f, 0.01f, 0.03f) : new Color(0.3f, 0.45f, 0.7f);
-        looks.SkyHorizon = dark ? new Color(0.03f, 0.03f, 0.05f) : new Color(0.78f, 0.8f, 0.82f);
-        // The looks outlive a scene: a sky material the menu left in place would hide these colours.
-        looks.Skybox = null;
+        SceneLooks.Add(scene, looks =>
+        {
+            looks.FogEnabled = dark;
+            looks.FogColor = NightFog;
+            looks.FogStart = 1.5f;
+            looks.FogEnd = 17f;
+            looks.Ambient = dark ? new Color(0.035f, 0.035f, 0.05f) : new Color(0.36f, 0.36f, 0.4f);
+            looks.SkyTop = dark ? new Color(0.01f, 0.01f, 0.03f) : new Color(0.3f, 0.45f, 0.7f);
+            looks.SkyHorizon = dark ? new Color(0.03f, 0.03f, 0.05f) : new Color(0.78f, 0.8f, 0.82f);
+            // A sky material the menu left in place would hide these colours.
+            looks.Skybox = null;
+        });
 
         foreach (var light in scene.FindAll<Light>(includeInactive: true))
         {

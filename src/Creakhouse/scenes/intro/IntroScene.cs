@@ -19,10 +19,12 @@ public static class IntroScene
 
     public static void Build(Scene scene)
     {
-        var looks = scene.World.Render;
-        looks.FogEnabled = false;
-        looks.Skybox = null;
-        looks.Ambient = new Color(0.08f, 0.08f, 0.12f);
+        SceneLooks.Add(scene, looks =>
+        {
+            looks.FogEnabled = false;
+            looks.Skybox = null;
+            looks.Ambient = new Color(0.08f, 0.08f, 0.12f);
+        });
 
         var eye = scene.CreateObject("IntroCamera").At(new Vector3(0, 1.2f, -9));
         eye.Tag = "MainCamera";

@@ -11,10 +11,10 @@ namespace Creakhouse;
 /// </summary>
 public sealed partial class MenuScenery
 {
-    public static readonly Vector3 MorvaiStands = V(-2.5f, 0, 7.0f), OskelinStands = V(2.7f, 0, 6.6f), RemakeStands = V(-10.2f, 0, 2.6f);
+    public static readonly Vector3 MorvaiStands = V(-1.0f, 0, 7.9f), OskelinStands = V(2.7f, 0, 6.6f), RemakeStands = V(-10.2f, 0, 2.6f);
 
     /// <summary>Where the ghost girl may stand: by the dead tree, on the porch, by the well, at the yard's fence.</summary>
-    public static readonly Vector3[] PallavinePoints = [V(5.9f, 0, 8.2f), V(-1.1f, FloorY, 4.6f), V(-9.9f, 0, -1.2f), V(-15.2f, 0, 4.5f)];
+    public static readonly Vector3[] PallavinePoints = [V(7.7f, 0, 6.6f), V(-1.1f, FloorY, 4.6f), V(-9.9f, 0, -1.2f), V(-15.2f, 0, 4.5f)];
 
     public const string OskelinModel = "OskelinAnima";
 

@@ -27,7 +27,7 @@ public sealed partial class MenuScenery
         k.Span(snow, V(-1.75f, FloorY, HalfDepth + 1.2f), V(1.75f, FloorY + 0.05f, HalfDepth + 1.8f));
         // The snowman in the garden, looking at the house view.
         var coal = p.For(SurfaceLook.Plain(0.02f, 0.02f, 0.02f, 0.6f));
-        var man = V(3.9f, 0, 8.4f);
+        var man = V(5.0f, 0, 9.3f);
         foreach (var (y, r) in new[] { (0.4f, 0.45f), (1.05f, 0.33f), (1.55f, 0.23f) }) k.Ball(snow, man + V(0, y, 0), r, slices: 16, stacks: 10);
         foreach (float x in new[] { -0.08f, 0.08f }) k.Ball(coal, man + V(x, 1.62f, 0.2f), 0.03f);
         for (int i = 0; i < 3; i++) k.Ball(coal, man + V(0, 0.95f + i * 0.14f, 0.32f - i * 0.01f), 0.03f);

@@ -29,7 +29,7 @@ public sealed partial class MenuScenery
     public AudioClip Nightmare = null!, Normal = null!, Halloween = null!, Christmas = null!, Snow_BackYard = null!, Normal_BackYard = null!;
 
     /// <summary>Where the eye rests in the house view and the yard view, and what it looks at.</summary>
-    public static readonly (Vector3 Eye, Vector3 Target) HouseView = (new(1.5f, 1.7f, 15.5f), new(0, 3.2f, 0));
+    public static readonly (Vector3 Eye, Vector3 Target) HouseView = (new(4.8f, 1.7f, 15.2f), new(4.4f, 3.1f, 0));
     public static readonly (Vector3 Eye, Vector3 Target) YardView = (new(-5.4f, 1.6f, 7.2f), new(-12f, 1.0f, -1.2f));
 
     public static MenuScenery Build(Scene scene)
@@ -75,13 +75,16 @@ public sealed partial class MenuScenery
         All_Sky.Add(Sky("Sky_Nightmare", new(0.07f, 0.0f, 0.01f), new(0.45f, 0.06f, 0.03f), new(0.03f, 0.0f, 0.0f)));
         All_Sky.Add(Sky("Sky_Snow", new(0.22f, 0.26f, 0.36f), new(0.62f, 0.66f, 0.74f), new(0.4f, 0.42f, 0.46f)));
         All_Sky.Add(Sky("Sky_Halloween", new(0.09f, 0.02f, 0.16f), new(0.8f, 0.36f, 0.1f), new(0.05f, 0.02f, 0.04f)));
-        var looks = scene.World.Render;
-        looks.Skybox = All_Sky[0];
-        looks.FogEnabled = false;
-        looks.FogColor = new Color(0.03f, 0.035f, 0.06f);
-        looks.FogStart = 3f;
-        looks.FogEnd = 32f;
-        looks.Ambient = new Color(0.13f, 0.13f, 0.21f);
+        var dusk = All_Sky[0];
+        SceneLooks.Add(scene, looks =>
+        {
+            looks.Skybox = dusk;
+            looks.FogEnabled = false;
+            looks.FogColor = new Color(0.03f, 0.035f, 0.06f);
+            looks.FogStart = 3f;
+            looks.FogEnd = 32f;
+            looks.Ambient = new Color(0.13f, 0.13f, 0.21f);
+        });
         var moon = scene.CreateObject("Moon");
         moon.Transform.LocalEulerAngles = new Vector3(28, 150, 0);
         moon.AddComponent(new Light { Type = LightType.Directional, Color = new Color(0.75f, 0.7f, 0.95f), Intensity = 0.35f });

@@ -22,10 +22,10 @@ public static class MenuTour
         m.Halloween_Stuff.SetActive(style == 2);
         m.Fog.Layer = style == 2 ? 0 : MenuScenery.HiddenLayer;
         m.SnowFall.Layer = style == 1 ? 0 : MenuScenery.HiddenLayer;
-        scene.World.Render.Skybox = m.All_Sky[style switch { 1 => 2, 2 => 3, 3 => 1, _ => 0 }];
-
+        var sky = m.All_Sky[style switch { 1 => 2, 2 => 3, 3 => 1, _ => 0 }];
         bool dark = s.IsOn(Keys.Dark);
-        scene.World.Render.FogEnabled = dark;
+        // Made after the scenery's own, so it goes live after them and wins.
+        SceneLooks.Add(scene, looks => (looks.Skybox, looks.FogEnabled) = (sky, dark));
         m.All_Lantern.SetActive(dark && s.GetInt(Keys.FlashLight) == 2);
         m.All_Flashlight.SetActive(dark && s.GetInt(Keys.FlashLight) == 1);
 
