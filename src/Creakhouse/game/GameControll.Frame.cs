@@ -54,6 +54,7 @@ public sealed partial class GameControll
         // run the day reset over the ending. A death while a capture or death already plays is the
         // same end of the day, not a second one.
         bool escaping = EscapeManager is { Escape: true };
+        if (escaping && !paused) OptionButton?.SetActive(false); // the end scene plays to its close, then the menu
         if (playerDie)
         {
             if (!escaping && !PlayedSound)

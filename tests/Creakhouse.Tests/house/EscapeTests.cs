@@ -60,6 +60,8 @@ public class EscapeTests
         float stopped = timer.Timer;
         Assert.Equal(IngameTimer.EscapeColor, timer.FPS!.Color);
         Assert.False(e.Game.MobileUI!.ActiveSelf);
+        e.S.Run(TestWorld.Frame);
+        Assert.False(e.Game.OptionButton!.ActiveSelf); // no pause over an ending
 
         GameObject shownScene;
         if (scene >= 0)
