@@ -5,35 +5,49 @@ namespace Creakhouse.Bench;
 
 /// <summary>
 /// The enemy chasing the player through the bedroom door, for ever: the teddy in hand keeps it on
-/// the player without sight, the player (joystick held forward, a touch script) walks to and fro in
-/// the hall or in the bedroom, and whenever the enemy comes within <see cref="Escape"/> in the same room (its doorway counting as the bedroom) the player
-/// steps through to the other room. The door swings shut again behind whoever went through as soon
-/// as the enemy is clear of it, so each leg of the chase meets a closed door.
+/// the player without sight, and the player (joystick held forward, a touch script) walks to and
+/// fro in the hall or in the bedroom. The player steps through to the other room when the enemy comes within <see cref="Escape"/> in the hall, or as soon as it is in the
+/// bedroom's doorway. The door swings shut again as soon as the enemy is clear of it, so each leg
+/// of the chase toward the bedroom meets a closed door.
 /// </summary>
 internal sealed class DoorChase
 {
     public const float Escape = 5;
     private const string Close = "InnerdoorClose_1";
 
-    /// <summary>Each room's two ends the player walks between: the hall, the bedroom north of it.</summary>
-    private static readonly Vector3[][] Rooms =
+    /// <summary>Where the player comes into a room and the two ends it walks between there, heading first for the second.</summary>
+    private sealed record Room(Vector3 Entry, Vector3 A, Vector3 B);
+
+    /// <summary>
+    /// The hall, entered well east of the bedroom door and walked away from it first, so that the
+    /// enemy following is clear of the door when it comes close; the bedroom north of it, walked
+    /// between its bed and wardrobe, out of reach of an enemy at the door.
+    /// </summary>
+    private static readonly Room[] Rooms =
     [
-        [new(3f, 0, 17.5f), new(10f, 0, 17.5f)],
-        [new(4.3f, 0, 22.2f), new(5.5f, 0, 22.2f)],
+        new(new(10f, 0, 17.6f), new(3f, 0, 17.6f), new(14.8f, 0, 17.6f)),
+        new(new(6.6f, 0, 22.6f), new(6.6f, 0, 22.6f), new(4.4f, 0, 22.6f)),
     ];
 
-    /// <summary>Where the bedroom begins, its doorway counted in.</summary>
-    private const float BedroomSouth = 18.4f;
+    /// <summary>
+    /// Where the bedroom begins: inside the wall the door sits in (z 18.5 to 19), so the enemy
+    /// waiting at the closed door on the hall side is still in the hall, and only an open door lets it in.
+    /// </summary>
+    private const float BedroomSouth = 18.6f;
 
     private readonly TouchScriptPlayer _script;
     private readonly HouseHunt _hunt;
     private readonly MainDoorControll _door;
     private readonly Vector3 _doorway;
     private readonly ClipPlayer _doorClips;
-    private int _room, _end;
+    private int _room;
+    private bool _toB;
 
     /// <summary>How often the enemy has opened the door.</summary>
     public int DoorsOpened { get; private set; }
+
+    /// <summary>How often the enemy went from one room to the other with the door shut.</summary>
+    public int ThroughShutDoor { get; private set; }
 
     public DoorChase(HouseHunt hunt)
     {
@@ -44,13 +58,14 @@ internal sealed class DoorChase
         _doorway = frame.Transform.Position;
         _doorClips = _door.GameObject.GetComponent<ClipPlayer>()!;
         hunt.Enemy.ItemManager!.All_Item_Bool[HouseEnemy.TeddyItem] = true;
-        hunt.Enemy.AI!.Warp(new Vector3(14, 0, 17.5f));
+        hunt.WarpEnemy(new Vector3(14, 0, 17.5f));
         Enter(1);
     }
 
     public void Step()
     {
         bool wasOpen = _door.Opened;
+        bool wasInBedroom = InBedroom(_hunt.Enemy.Transform.Position);
         _script.BeforeStep(_hunt.World, HouseHunt.Frame);
         _hunt.World.Step(HouseHunt.Frame);
         if (_door.Opened && !wasOpen) DoorsOpened++;
@@ -58,21 +73,27 @@ internal sealed class DoorChase
 
         var me = _hunt.Player.Transform.Position;
         var enemy = _hunt.Enemy.Transform.Position;
-        if (HouseHunt.Flat(me, enemy) < Escape && enemy.Z > BedroomSouth == _room > 0) Enter(1 - _room);
-        else if (HouseHunt.Flat(me, Rooms[_room][_end]) < 0.6f) Turn(1 - _end);
+        bool inBedroom = InBedroom(enemy);
+        if (inBedroom != wasInBedroom && !_door.Opened && !wasOpen) ThroughShutDoor++;
+        if (inBedroom == _room > 0 && (inBedroom || HouseHunt.Flat(me, enemy) < Escape)) Enter(1 - _room);
+        else if (HouseHunt.Flat(me, Target) < 0.6f) Turn(!_toB);
         if (_door.Opened && !_doorClips.IsPlaying() && HouseHunt.Flat(enemy, _doorway) > 2.5f) _doorClips.Play(Close);
     }
+
+    private static bool InBedroom(Vector3 p) => p.Z > BedroomSouth;
 
     private void Enter(int room)
     {
         _room = room;
-        _hunt.PutPlayer(Rooms[room][1]);
-        Turn(0);
+        _hunt.PutPlayer(Rooms[room].Entry);
+        Turn(true);
     }
 
-    private void Turn(int end)
+    private Vector3 Target => _toB ? Rooms[_room].B : Rooms[_room].A;
+
+    private void Turn(bool toB)
     {
-        _end = end;
-        _hunt.Face(Rooms[_room][end]);
+        _toB = toB;
+        _hunt.Face(Target);
     }
 }

@@ -32,6 +32,13 @@ internal sealed class HouseHunt
         Player = Control.PlayerManager!;
     }
 
+    /// <summary>Puts the enemy on the mesh at <paramref name="floor"/>, after its first frame (which places it on a spawn point).</summary>
+    public void WarpEnemy(Vector3 floor)
+    {
+        World.Step(Frame);
+        if (Enemy.AI?.Warp(floor) != true) throw new InvalidOperationException("the enemy could not be put on the mesh");
+    }
+
     /// <summary>The first capture of the day: in the open or pulled out of a hiding place.</summary>
     public bool Caught => Control.LookatMorvai || Control.LookatMorvaibed || Player.Die;
 
