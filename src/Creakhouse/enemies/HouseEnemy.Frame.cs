@@ -189,8 +189,8 @@ public abstract partial class HouseEnemy
         else if (!p.Die && FindPlayerHideOnCloset && able && AtRest) FacePlayer = true;
     }
 
-    /// <summary>The coffin the player lies in opens; until the hiding places come there is none.</summary>
-    private static void TakeOutOfCoffin() { } // placeholder: the first hiding coffin in use lets the player out
+    /// <summary>The first coffin the player lies in lets them out, so the capture is seen standing beside it.</summary>
+    private void TakeOutOfCoffin() => GameControll?.All_CoffinHide.FirstOrDefault(c => c is { Hide: true })?.Interaction();
 
     /// <summary>Hands the caught player to the day cycle.</summary>
     private void PlayerDead(bool bed)

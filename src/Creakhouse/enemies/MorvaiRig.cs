@@ -43,7 +43,8 @@ public static class MorvaiRig
         (ai.AI, ai.AnimaControll, ai.MorvaiEyes) = (agent, model, eyeMaterial);
         (ai.HurtingMusic, ai.TeddyHuntMusic) = (music.MorvaiHunting_Music, music.TeddyHunting_Music.GameObject);
         ai.FollowPoint = player.Transform.Find(PlayerStance.FollowPoint)?.GameObject;
-        ai.PlayerLastPos = scene.Find("PlayerLastPos");
+        // Looked up in the whole scene: the house is not live yet, so a search for active objects finds nothing.
+        ai.PlayerLastPos = scene.All().FirstOrDefault(g => g.Name == "PlayerLastPos");
         ai.GroundCheck = Point(scene, root, "GroundCheck", new Vector3(0, 0.5f, 0)).AddComponent(new AudioSource { Spatial = true });
         var steps = model.GetComponent<AnimationEvents>()!;
         (steps.GroundCheck, steps.AudioManager, steps.GameControll) = (ai.GroundCheck, ai.AudioManager, game);

@@ -259,4 +259,41 @@ public class MorvaiTests
         Assert.False(g.Control.LookatMorvai);
         Assert.Equal("lookBed", g.M.Animation_Ani!.CurrentClip);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Seen_getting_into_a_coffin_the_player_is_taken_out_of_it_and_caught_beside_it(bool seen)
+    {
+        var g = Playing();
+        var coffin = g.Control.All_CoffinHide[0]!;
+        var outPos = coffin.Transform.Parent!.Find("OutPos")!.Position;
+        var latch = g.Find("Coffin1")!.Transform.Find("CoffinLock")!.GameObject.GetComponent<ClipPlayer>()!;
+        PutPlayer(g, outPos);
+        // Out of reach down the spider cellar, looking at the coffin or away from it.
+        var watch = outPos + new Vector3(0, 0, 5);
+        Stand(g, watch, seen ? outPos : watch + Vector3.UnitZ);
+        g.S.Run(0.1f);
+        Assert.Equal(seen, g.M.SeePlayer);
+        var at = g.S.World.UI.TouchPointOf(g.S.World.UI.FindOnScreen(BedHide.ButtonName)!);
+        g.S.World.Touches.Feed(7, at, true);
+        g.S.Run(TestWorld.Frame);
+        g.S.World.Touches.Feed(7, at, false);
+        Assert.True(coffin.Hide);
+        Assert.Equal(seen, g.M.FindPlayerHideOnCoffin);
+
+        // The enemy looks away: the hidden player is out of its sight for good, and it goes to the coffin.
+        Stand(g, watch, watch + Vector3.UnitZ, watch);
+        Assert.Equal(seen, g.S.RunUntil(() => g.M.HitPlayer, 8));
+        Assert.Equal(seen, g.Control.LookatMorvai);
+        Assert.False(g.Control.LookatMorvaibed);
+        Assert.Equal(!seen, coffin.Hide);
+        Assert.Equal(!seen, g.P.HideOnBed);
+        if (!seen) return;
+        Assert.True(g.P.Die);
+        Assert.True(Flat(g.P.Transform.Position, outPos) < 0.01f);
+        Assert.True(Flat(g.M.Transform.Position, outPos) < 2);
+        Assert.True(latch.IsPlaying("CoffinLockOn"));
+        Assert.Equal("Hit_0", g.M.Animation_Ani!.CurrentClip);
+    }
 }

@@ -83,8 +83,34 @@ public class HouseNavigationTests(HouseBuildFixture house) : IClassFixture<House
         Assert.Equal(NavPathStatus.Complete, PathTo(InsideFrontDoor).Status);
     }
 
+    [Theory]
+    [InlineData("BedroomDoor", 4.5f, 17.7f, 4.5f, 19.8f)]
+    [InlineData("LivingRoomDoor", 8.2f, 13.0f, 10.3f, 13.0f)]
+    [InlineData("PianoRoomDoor", 18.0f, 14.2f, 18.0f, 16.3f)]
+    public void A_door_standing_open_leaves_its_doorway_walkable(string frame, float ax, float az, float bx, float bz)
+    {
+        var leaf = _house.Scene.Find(frame)!.Transform.Children.Single(c => c.GameObject.GetComponent<NavObstacle>() is not null);
+        var obstacle = leaf.GameObject.GetComponent<NavObstacle>()!;
+        var rest = leaf.LocalEulerAngles;
+        // Swung open as its clip leaves it, and carving as a door at rest open does.
+        leaf.LocalEulerAngles = rest + new Vector3(0, (MathF.Cos(rest.Y * MathX.Deg2Rad) >= 0 ? -1 : 1) * HouseClips.SwingDegrees, 0);
+        obstacle.Carve = true;
+        try
+        {
+            var path = new NavPath();
+            Assert.True(Nav.CalculatePath(new Vector3(ax, 0, az), new Vector3(bx, 0, bz), path));
+            Assert.Equal(NavPathStatus.Complete, path.Status);
+            Assert.True(path.Length < 4, $"around by {path.Length} m");
+        }
+        finally
+        {
+            obstacle.Carve = false;
+            leaf.LocalEulerAngles = rest;
+        }
+    }
+
     [Fact]
-    public void Every_door_leaf_carries_an_obstacle_the_size_of_its_leaf()
+    public void Every_door_leaf_carries_an_obstacle_over_its_leaf_or_the_part_clear_of_its_hinge()
     {
         string[] kinds = ["InnerDoor", "SmallDoor", "MeatDoor", "OuthouseDoor", "WoodenDoor", "GarderobDoor", "BastuDoor", "MetalLockerDoor", "Backdoor", "StealDoor", "IronDoor", "prisonDoor"];
         var leaves = _house.Objects.Where(o => kinds.Contains(o.Tag)).ToList();
@@ -95,8 +121,11 @@ public class HouseNavigationTests(HouseBuildFixture house) : IClassFixture<House
             var obstacle = leaf.GetComponent<NavObstacle>();
             Assert.True(obstacle is not null, $"{leaf.Name} has no obstacle");
             var box = leaf.GetComponent<BoxCollider>()!;
-            Assert.Equal(box.Size, obstacle!.Size);
-            Assert.Equal(box.Center, obstacle.Center);
+            // Out to the leaf's far edge; a door in a wall leaves the hinge end out (see HingeClear).
+            Assert.Equal(box.Center.X + box.Size.X / 2, obstacle!.Center.X + obstacle.Size.X / 2, 4);
+            float cut = box.Size.X - obstacle.Size.X;
+            Assert.True(MathF.Abs(cut) < 1e-4f || MathF.Abs(cut - HouseOpening.HingeClear) < 1e-4f, $"{leaf.Name}: {cut} m of the leaf without obstacle");
+            Assert.Equal((box.Size.Y, box.Size.Z, box.Center.Y, box.Center.Z), (obstacle.Size.Y, obstacle.Size.Z, obstacle.Center.Y, obstacle.Center.Z));
             // Only the front door, which never opens, keeps its way shut.
             Assert.Equal(leaf.Name == "DoorEscape", obstacle.Carve);
         }

@@ -64,6 +64,13 @@ public sealed record HouseOpening(OpeningKind Kind, string Name)
         HousePiece.Leaf(name, "Untagged", -width / 2 + 0.05f, HousePlan.WindowSill, 0, width - 0.1f,
             HousePlan.WindowTop - HousePlan.WindowSill, 0.03f, Finish.Glass);
 
+    /// <summary>
+    /// How much of a door's leaf beside its hinge has no navigation obstacle: half a wall and an
+    /// enemy's width. The mesh cuts round an obstacle by the enemy's radius, so a leaf standing open
+    /// out of the wall would otherwise cut the narrow walkway through the doorway beside its hinge.
+    /// </summary>
+    public const float HingeClear = 0.55f;
+
     /// <summary>The leaf for an opening <paramref name="width"/> metres wide, in frame coordinates.</summary>
     internal HousePiece Leaf(float width)
     {
@@ -74,7 +81,11 @@ public sealed record HouseOpening(OpeningKind Kind, string Name)
             Layer = Layer,
             Children = Children,
         };
-        return Kind == OpeningKind.Door ? leaf.Blocking(CarvesShut) : leaf;
+        if (Kind != OpeningKind.Door) return leaf;
+        // A door that never opens keeps its whole leaf as the obstacle: it carves its doorway shut.
+        if (CarvesShut || w <= HingeClear) return leaf.Blocking(CarvesShut);
+        float outer = w - HingeClear, h = LeafTop - LeafBottom;
+        return leaf with { Obstacle = new NavBlock(new(HingeClear + outer / 2, h / 2, 0), new(outer, h, d)) };
     }
 }
 
