@@ -61,8 +61,8 @@ public static class MorvaiRig
         ai.MorvaiBat = model.Transform.Find("Hips/ArmR/MorvaiBat")?.GameObject;
         ai.Dynamite = model.Transform.Find("Hips/ArmR/Dynamite")?.GameObject;
         ai.DynamiteEffect = model.Transform.Find("Hips/ArmR/Dynamite/DynamiteEffect")?.GameObject;
-        ai.BastuBom = scene.Find("BastuBom_UP") ?? scene.Find("BastuBom_Down");
-        ai.BastuSteam = scene.All().FirstOrDefault(g => g.Name == "BastuSteam");
+        ai.BastuBom = scene.All().FirstOrDefault(g => g.Name is "BastuBom_UP" or "BastuBom_Down");
+        ai.BastuSteam = scene.All().FirstOrDefault(g => g.Name == "BastuSteamParent");
         ai.morvaiSpawnPos = Points(scene, all, "MorvaiSpawnPos", HouseEnemyPoints.MorvaiSpawn);
         ai.AllSearchPos = Points(scene, all, "SearchPos", HouseEnemyPoints.Search);
         ai.MorvaiRestartPos = ai.morvaiSpawnPos;

@@ -60,6 +60,8 @@ public static class HouseFixtures
                 new HousePiece("BastuSteamParent") { At = new(0, 0.4f, 0), Inactive = true },
                 Point("BastuSpak", 0, 0, 0.05f))) with { Yaw = 270 },
         Use("BastuBom_UP", 18.8f, 1.0f, 21.5f, 1.2f, 0.1f, 0.1f, finish: Finish.Wood) with { Yaw = 90 },
+        // Inside the sauna: an enemy shut in here with the bar down and the steam on is knocked out.
+        Zone("BastuTrigger", 20.5f, 21.75f, 3.8f, 2.6f, 5.3f),
 
         // Hall between the rooms (z 15.5-18.5); creaky boards along it.
         Rug(9.0f, 17.75f, 10.0f, 0.8f), Painting(6.0f, 18.48f, 180), Painting(12.0f, 18.48f, 180), Painting(17.0f, 15.52f, 0),
