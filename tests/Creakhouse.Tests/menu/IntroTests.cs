@@ -24,6 +24,21 @@ public class IntroTests
         Assert.Equal(new[] { 1, 2, 1, 1 }, new[] { Keys.FPSY, Keys.Quality, Keys.Morvai, Keys.Oskelin }.Select(st.GetInt));
     }
 
+    [Fact]
+    public void On_the_very_first_run_the_menu_writes_after_the_intro_and_its_values_win()
+    {
+        var s = Scenario.Start(GameScenes.Intro); // the real menu after the intro, on a fresh store
+        s.Run(12.5f);
+        Assert.Equal(GameScenes.Menu, s.World.Scene!.Name);
+        s.Run(0.5f);
+        var st = s.World.Settings;
+        Assert.Equal(new[] { 1, 1, 1 }, new[] { Keys.IntroFirstRun, Keys.MenuFirstRun, Keys.MenuMapSizeFirstRun }.Select(st.GetInt));
+        Assert.Equal(30, st.GetInt(Keys.Size));
+        Assert.Equal(new[] { 0.5f, 0.3f, 0.5f, 1f }, new[] { Keys.Volume, Keys.MouseSen, Keys.BGMVolume, Keys.ChaseVolume }.Select(st.GetFloat));
+        Assert.Equal(new[] { 2, 3, 0, 0, 1 }, new[] { Keys.FPSY, Keys.Quality, Keys.Morvai, Keys.Oskelin, Keys.Fov }.Select(st.GetInt));
+        Assert.Equal(0f, st.GetFloat(Keys.PixeScale)); // the intro's float 0.2 gave way to the menu's whole 0
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
