@@ -21,6 +21,8 @@ internal sealed class SceneRenderer : IDisposable
     private struct Part
     {
         public RlMesh Mesh;
+        public Creakhouse.Engine.Mesh Source;
+        public int SubMesh;
         public EngineMaterial Material;
         public Matrix4x4 World;
         public float Distance;
@@ -41,11 +43,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<Part> _opaque = new();
     private readonly List<Part> _transparent = new();
     private readonly List<Part> _occluders = new();
+    private readonly OcclusionBuffer _hidden = new();
+    private readonly Predicate<Part> _isHidden;
     private readonly List<EngineCamera> _cameras = new();
     private readonly List<CameraEffect> _effects = new();
     private readonly List<MeshRenderer> _outlined = new();
 
-    public SceneRenderer(GpuResources gpu) => _gpu = gpu;
+    public SceneRenderer(GpuResources gpu)
+    {
+        _gpu = gpu;
+        _isHidden = p => _hidden.Hides(p.BoxMin, p.BoxMax);
+    }
 
     /// <summary>Parts drawn in the last frame, for measurements.</summary>
     public int PartsDrawn { get; private set; }
@@ -185,11 +193,18 @@ internal sealed class SceneRenderer : IDisposable
             for (int s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VertexCount == 0 || r.MaterialFor(s) is not { } m) continue;
-                var part = new Part { Mesh = parts[s], Material = m, World = world, Distance = distance, Mirrors = mirrors, Centre = centre, Radius = radius, BoxMin = boxMin, BoxMax = boxMax, LightGroups = r.LightGroups };
+                var part = new Part { Mesh = parts[s], Source = mesh, SubMesh = s, Material = m, World = world, Distance = distance, Mirrors = mirrors, Centre = centre, Radius = radius, BoxMin = boxMin, BoxMax = boxMax, LightGroups = r.LightGroups };
                 (m.IsTransparentQueue ? _transparent : _opaque).Add(part);
                 if (Occludes(part)) _occluders.Add(part);
             }
         }
+        // What the big solid parts hide wholly is not drawn at all.
+        _hidden.Begin(cam, aspect);
+        foreach (var p in _occluders) _hidden.Add(p.Source, p.SubMesh, p.World);
+        _hidden.Finish();
+        _occluders.RemoveAll(_isHidden);
+        _opaque.RemoveAll(_isHidden);
+        _transparent.RemoveAll(_isHidden);
         _occluders.Sort((a, b) => Nearest(a).CompareTo(Nearest(b)));
         _opaque.Sort((a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : Nearest(a).CompareTo(Nearest(b)));
         _transparent.Sort((a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : b.Distance.CompareTo(a.Distance));
