@@ -12,7 +12,8 @@ namespace Creakhouse.Bench;
 /// OpenGL, and the swap, where a software OpenGL finishes rasterising.
 /// <para>
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Creakhouse.Bench --
-/// gamewindow [--frames 600] [--warmup 120] [--width 1280] [--height 720] [--dark]</c>
+/// gamewindow [--frames 600] [--warmup 120] [--width 1280] [--height 720] [--dark] [--screenshot FILE]</c>
+/// (the last frame saved as a PNG, to compare pictures before and after a change)
 /// </para>
 /// </summary>
 public static class GameWindowBench
@@ -21,6 +22,7 @@ public static class GameWindowBench
     {
         int Int(string name, int fallback) => Array.IndexOf(args, name) is var i and >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1]) : fallback;
         int frames = Int("--frames", 600), warmup = Int("--warmup", 120);
+        string? screenshot = Array.IndexOf(args, "--screenshot") is var at and >= 0 && at + 1 < args.Length ? args[at + 1] : null;
         var options = new HostOptions { Scene = GameScenes.Game, Width = Int("--width", 1280), Height = Int("--height", 720) };
 
         if (!WindowBench.OpenWindow(options, "Creakhouse game bench")) return 4;
@@ -41,27 +43,37 @@ public static class GameWindowBench
             var draw = new double[frames];
             var swap = new double[frames];
             var clock = new Stopwatch();
+            // Processor time, which a busy shared machine inflates far less than the wall clock:
+            // of all threads (llvmpipe's rasterising ones too), and of this one handing work to OpenGL.
+            var processor = TimeSpan.Zero;
+            double handing = 0;
             for (int f = -warmup; f < frames; f++)
             {
+                if (f == 0) processor = Process.GetCurrentProcess().TotalProcessorTime;
                 clock.Restart();
                 walk.Step();
                 double s = clock.Elapsed.TotalMilliseconds;
                 Raylib.BeginDrawing();
+                double h = ThreadClock.Milliseconds();
                 renderer.Draw(world, options.Width, options.Height, (float)world.Time.UnscaledTime);
                 ui.Draw(world);
+                if (f >= 0) handing += ThreadClock.Milliseconds() - h;
                 double d = clock.Elapsed.TotalMilliseconds;
+                if (f == frames - 1 && screenshot is not null) Screenshot.Save(screenshot);
                 Raylib.EndDrawing();
                 double e = clock.Elapsed.TotalMilliseconds;
                 if (f < 0) continue;
                 (step[f], draw[f], swap[f]) = (s, d - s, e - d);
             }
 
+            double processorPerFrame = (Process.GetCurrentProcess().TotalProcessorTime - processor).TotalMilliseconds / frames;
             var total = Enumerable.Range(0, frames).Select(i => step[i] + draw[i] + swap[i]).Order().ToArray();
             double sum = total.Sum();
             string Share(double[] part) => $"{part.Sum() / sum * 100:F1}% ({part.Average():F3} ms)";
             Console.WriteLine($"scene Game walking the hall{(args.Contains("--dark") ? " at night with the flashlight" : "")} at {options.Width} x {options.Height}, {frames} frames, {renderer.PartsDrawn} parts drawn, {Environment.ProcessorCount} processors");
             Console.WriteLine($"frames per second {frames / (sum / 1000):F1}");
             Console.WriteLine($"frame ms: median {total[frames / 2]:F2}, 95th percentile {total[(int)(frames * 0.95)]:F2}");
+            Console.WriteLine($"processor time per frame: {processorPerFrame:F1} ms over all threads, {handing / frames:F2} ms of this thread handing the frame to OpenGL");
             Console.WriteLine($"share: step {Share(step)}, scene and interface handed to OpenGL {Share(draw)}, swap {Share(swap)}");
             return 0;
         }

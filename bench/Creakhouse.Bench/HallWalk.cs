@@ -12,7 +12,8 @@ internal sealed class HallWalk
 {
     public const float Frame = 1f / 60;
     private static readonly Vector3 West = new(3f, 0, 17.5f);
-    private const float EastEnd = 20f;
+    // The foot of the stairs: the steps start at x 16, and a walk held against them would stand still.
+    private const float EastEnd = 14.5f;
 
     private readonly TouchScriptPlayer _script = new(TouchScript.Parse("at 2.3 hold Movement 0 1 for 1000000"));
     private readonly PlayerManager _player;

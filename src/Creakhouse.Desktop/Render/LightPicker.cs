@@ -13,9 +13,11 @@ namespace Creakhouse.Desktop;
 /// or colour are skipped.
 /// </para>
 /// <para>
-/// A part (<see cref="ForPart"/>): of the picture's lights, those that share a light group with
-/// the part (<see cref="Light.Groups"/>) and whose reach touches the part's
-/// bounding sphere, and for a spot light whose cone does too; when more than
+/// A part (<see cref="ForPart(Vector3, float, Vector3, Vector3, ulong, int[])"/>): of the picture's
+/// lights, those that share a light group with the part (<see cref="Light.Groups"/>) and whose
+/// reach touches both the part's bounding sphere and its world box (the box is the tighter of
+/// the two for a long wall or floor, the sphere for a turned one), and for a spot light whose
+/// cone touches the sphere too; when more than
 /// <see cref="LitShaderSource.MaxPartLights"/> do, the ones whose reach holds deepest (distance
 /// minus range) the point of the sphere nearest the camera win, ties in the picture's order. That
 /// point is the sphere's edge toward the camera for a small part and the camera itself for a
@@ -73,8 +75,12 @@ internal sealed class LightPicker
         }
     }
 
-    /// <summary>Writes the indices (into this picture's lights) of those that light a part with this bounding sphere and these light groups; returns how many.</summary>
-    public int ForPart(Vector3 centre, float radius, ulong groups, int[] into)
+    /// <summary>As <see cref="ForPart(Vector3, float, Vector3, Vector3, ulong, int[])"/> for a part whose box is the one around its sphere.</summary>
+    public int ForPart(Vector3 centre, float radius, ulong groups, int[] into) =>
+        ForPart(centre, radius, centre - new Vector3(radius), centre + new Vector3(radius), groups, into);
+
+    /// <summary>Writes the indices (into this picture's lights) of those that light a part with this bounding sphere, world box and these light groups; returns how many.</summary>
+    public int ForPart(Vector3 centre, float radius, Vector3 boxMin, Vector3 boxMax, ulong groups, int[] into)
     {
         var toViewer = _viewer - centre;
         float away = toViewer.Length();
@@ -85,7 +91,7 @@ internal sealed class LightPicker
             if ((_groups[i] & groups) == 0) continue;
             var toPart = centre - _pos[i];
             float d = toPart.Length();
-            if (d > _range[i] + radius || !InCone(toPart, d, radius, i)) continue;
+            if (d > _range[i] + radius || Vector3.DistanceSquared(Vector3.Clamp(_pos[i], boxMin, boxMax), _pos[i]) > _range[i] * _range[i] || !InCone(toPart, d, radius, i)) continue;
             float depth = Vector3.Distance(near, _pos[i]) - _range[i];
             if (n < LitShaderSource.MaxPartLights) n++;
             else if (depth >= _depth[n - 1]) continue;

@@ -10,12 +10,15 @@ namespace Creakhouse.Desktop;
 internal sealed class LitShader : IDisposable
 {
     private readonly int _baseColor, _tilingOffset, _flipV, _emission, _surface, _blendInfo, _viewPos, _ambient;
-    private readonly int _lightCount, _lightIndex, _lightPos, _lightColor, _lightDir, _lightInner, _sunDir, _sunColor;
+    private readonly int _lightCount, _lightPos, _lightColor, _lightDir, _sunDir, _sunColor;
     private readonly int _fogColor, _fogRange, _flatColor, _outlinePixels, _screenSize;
+    // The picture's lights as the shader takes them, and the ones of the part being drawn.
     private readonly Vector4[] _pos = new Vector4[LitShaderSource.MaxFrameLights];
     private readonly Vector4[] _col = new Vector4[LitShaderSource.MaxFrameLights];
     private readonly Vector4[] _dir = new Vector4[LitShaderSource.MaxFrameLights];
-    private readonly float[] _inner = new float[LitShaderSource.MaxFrameLights];
+    private readonly Vector4[] _partPos = new Vector4[LitShaderSource.MaxPartLights];
+    private readonly Vector4[] _partCol = new Vector4[LitShaderSource.MaxPartLights];
+    private readonly Vector4[] _partDir = new Vector4[LitShaderSource.MaxPartLights];
     private readonly int[] _lastIndices = new int[LitShaderSource.MaxPartLights];
     private int _lastCount = -1;
 
@@ -34,11 +37,9 @@ internal sealed class LitShader : IDisposable
         _viewPos = Loc("viewPos");
         _ambient = Loc("ambientColor");
         _lightCount = Loc("lightCount");
-        _lightIndex = Loc("lightIndex");
         _lightPos = Loc("lightPos");
         _lightColor = Loc("lightColor");
         _lightDir = Loc("lightDir");
-        _lightInner = Loc("lightInner");
         _sunDir = Loc("sunDir");
         _sunColor = Loc("sunColor");
         _fogColor = Loc("fogColor");
@@ -71,18 +72,20 @@ internal sealed class LitShader : IDisposable
             var p = GlSpace.Point(l.Transform.Position);
             var d = GlSpace.Direction(l.Transform.Forward);
             var c = l.Color.ToVector3() * l.Intensity;
-            float half = HalfCone(l.SpotAngle);
-            _pos[i] = new Vector4(p, l.Type == LightType.Spot ? 2 : 1);
-            _col[i] = new Vector4(c, MathF.Max(l.Range, 0.01f));
-            _dir[i] = new Vector4(d, MathF.Cos(half));
-            _inner[i] = MathF.Cos(half * 0.55f);
-        }
-        if (n > 0)
-        {
-            Raylib.SetShaderValueV(Shader, _lightPos, _pos, ShaderUniformDataType.Vec4, n);
-            Raylib.SetShaderValueV(Shader, _lightColor, _col, ShaderUniformDataType.Vec4, n);
-            Raylib.SetShaderValueV(Shader, _lightDir, _dir, ShaderUniformDataType.Vec4, n);
-            Raylib.SetShaderValueV(Shader, _lightInner, _inner, ShaderUniformDataType.Float, n);
+            float range = MathF.Max(l.Range, 0.01f);
+            _col[i] = new Vector4(c, 1 / (range * range));
+            if (l.Type == LightType.Spot)
+            {
+                float half = HalfCone(l.SpotAngle);
+                _pos[i] = new Vector4(p, MathF.Cos(half * 0.55f));
+                _dir[i] = new Vector4(d, MathF.Cos(half));
+            }
+            else
+            {
+                // A cone below −1 holds every direction: a point light's cone factor is 1.
+                _pos[i] = new Vector4(p, -2);
+                _dir[i] = new Vector4(0, 0, 0, -3);
+            }
         }
         if (lights.Sun is { } sun)
         {
@@ -107,7 +110,18 @@ internal sealed class LitShader : IDisposable
     {
         if (count == _lastCount && indices.AsSpan(0, count).SequenceEqual(_lastIndices.AsSpan(0, count))) return;
         Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        if (count > 0) Raylib.SetShaderValueV(Shader, _lightIndex, indices, ShaderUniformDataType.Int, count);
+        if (count > 0)
+        {
+            for (int k = 0; k < count; k++)
+            {
+                _partPos[k] = _pos[indices[k]];
+                _partCol[k] = _col[indices[k]];
+                _partDir[k] = _dir[indices[k]];
+            }
+            Raylib.SetShaderValueV(Shader, _lightPos, _partPos, ShaderUniformDataType.Vec4, count);
+            Raylib.SetShaderValueV(Shader, _lightColor, _partCol, ShaderUniformDataType.Vec4, count);
+            Raylib.SetShaderValueV(Shader, _lightDir, _partDir, ShaderUniformDataType.Vec4, count);
+        }
         Array.Copy(indices, _lastIndices, count);
         _lastCount = count;
     }

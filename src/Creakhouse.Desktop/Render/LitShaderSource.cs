@@ -2,7 +2,8 @@ namespace Creakhouse.Desktop;
 
 /// <summary>
 /// GLSL of the forward-lit surface shader: of a picture's <see cref="MaxFrameLights"/> point
-/// and spot lights, the up to <see cref="MaxPartLights"/> that reach the part being drawn; one
+/// and spot lights, the up to <see cref="MaxPartLights"/> that reach the part being drawn (their
+/// values set per part); one
 /// directional light, hemispheric ambient, linear fog, emission and a highlight. The alpha-test
 /// variant alone may discard pixels: a shader that can discard keeps a software rasteriser from
 /// testing depth before shading, which costs every other part its early rejection.
@@ -26,6 +27,8 @@ internal static class LitShaderSource
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        // The depth pass runs this same stage: both must put a vertex at the same depth.
+        invariant gl_Position;
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -60,12 +63,12 @@ internal static class LitShaderSource
         uniform vec3 viewPos;
         uniform vec3 ambientColor;
 
-        uniform int lightCount;                     // lights that reach this part
-        uniform int lightIndex[{{MaxPartLights}}];   // which of the picture's lights they are
-        uniform vec4 lightPos[{{MaxFrameLights}}];    // xyz position, w type (1 point, 2 spot)
-        uniform vec4 lightColor[{{MaxFrameLights}}];  // rgb colour × intensity, w range
-        uniform vec4 lightDir[{{MaxFrameLights}}];    // xyz direction the light shines, w cos of half the cone
-        uniform float lightInner[{{MaxFrameLights}}]; // cos of the inner half cone
+        // The lights that reach this part, in order: loop counter indices only, so each light's
+        // values are plain loads rather than a lookup per pixel.
+        uniform int lightCount;
+        uniform vec4 lightPos[{{MaxPartLights}}];    // xyz position, w cos of the inner half cone
+        uniform vec4 lightColor[{{MaxPartLights}}];  // rgb colour × intensity, w 1 / range²
+        uniform vec4 lightDir[{{MaxPartLights}}];    // xyz direction the light shines, w cos of half the cone (below −1 for a point light: no cone)
         uniform vec3 sunDir;         // direction the directional light shines
         uniform vec3 sunColor;
 
@@ -113,24 +116,17 @@ internal static class LitShaderSource
                 for (int k = 0; k < {{MaxPartLights}}; k++)
                 {
                     if (k >= lightCount) break;
-                    int i = lightIndex[k];
-                    vec3 toL = lightPos[i].xyz - fragPosition;
+                    vec3 toL = lightPos[k].xyz - fragPosition;
                     float d2 = dot(toL, toL);
-                    float range = lightColor[i].w;
-                    float r2 = range * range;
-                    if (d2 >= r2) continue;
+                    float q = d2 * lightColor[k].w;
+                    if (q >= 1.0) continue;
                     vec3 l = toL * inversesqrt(max(d2, 1e-8));
-                    float win = 1.0 - d2 / r2;
-                    float att = win * win / (1.0 + 4.0 * d2 / r2);
-                    if (lightPos[i].w > 1.5)
-                    {
-                        float c = dot(-l, lightDir[i].xyz);
-                        att *= smoothstep(lightDir[i].w, lightInner[i], c);
-                    }
+                    float win = 1.0 - q;
+                    float att = win * win / (1.0 + 4.0 * q) * smoothstep(lightDir[k].w, lightPos[k].w, dot(-l, lightDir[k].xyz));
                     if (att <= 0.0) continue;
                     float nl = max(dot(n, l), 0.0);
-                    diffuse += lightColor[i].rgb * nl * att;
-                    if (shiny && nl > 0.0) specular += lightColor[i].rgb * att * pow(max(dot(n, normalize(l + v)), 0.0), shininess);
+                    diffuse += lightColor[k].rgb * nl * att;
+                    if (shiny && nl > 0.0) specular += lightColor[k].rgb * att * pow(max(dot(n, normalize(l + v)), 0.0), shininess);
                 }
                 color = albedo.rgb * diffuse * (1.0 - 0.5 * metallic) + specular * specStrength * specTint;
             }

@@ -11,7 +11,8 @@ namespace Creakhouse.Desktop;
 /// Draws the live scene through every enabled camera: cameras with a target picture first,
 /// then the screen cameras, each group by depth (ties in the order they were enabled); screen
 /// cameras before the last one that clears colour are skipped, since it covers them. For one
-/// camera: clear (sky, colour or depth only), opaque parts near to far, outline hulls, then
+/// camera: clear (sky, colour or depth only), the depth alone of the big solid parts, opaque
+/// parts near to far (solid ones unblended), outline hulls, then
 /// the parts in the transparent queue far to near; then the camera's effects, if any, turn its
 /// picture into the final one. Parts outside the camera's view are skipped.
 /// </summary>
@@ -20,12 +21,15 @@ internal sealed class SceneRenderer : IDisposable
     private struct Part
     {
         public RlMesh Mesh;
+        public Creakhouse.Engine.Mesh Source;
+        public int SubMesh;
         public EngineMaterial Material;
         public Matrix4x4 World;
         public float Distance;
         public bool Mirrors;
         public Vector3 Centre;
         public float Radius;
+        public Vector3 BoxMin, BoxMax;
         public ulong LightGroups;
     }
 
@@ -33,15 +37,23 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader _lit = new(alphaTest: false);
     private readonly LitShader _cutout = new(alphaTest: true);
     private readonly SkyShader _sky = new();
+    private readonly DepthShader _depth = new();
     private readonly PostEffects _post = new();
     private readonly LightPicker _lights = new();
     private readonly List<Part> _opaque = new();
     private readonly List<Part> _transparent = new();
+    private readonly List<Part> _occluders = new();
+    private readonly OcclusionBuffer _hidden = new();
+    private readonly Predicate<Part> _isHidden;
     private readonly List<EngineCamera> _cameras = new();
     private readonly List<CameraEffect> _effects = new();
     private readonly List<MeshRenderer> _outlined = new();
 
-    public SceneRenderer(GpuResources gpu) => _gpu = gpu;
+    public SceneRenderer(GpuResources gpu)
+    {
+        _gpu = gpu;
+        _isHidden = p => _hidden.Hides(p.BoxMin, p.BoxMax);
+    }
 
     /// <summary>Parts drawn in the last frame, for measurements.</summary>
     public int PartsDrawn { get; private set; }
@@ -148,10 +160,12 @@ internal sealed class SceneRenderer : IDisposable
         _cutout.SetFrame(GlSpace.Point(camPos), looks, _lights, new Vector2(w, h));
         Collect(looks, cam, aspect);
 
+        DrawDepth();
         foreach (var p in _opaque) DrawPart(p);
         DrawOutlines(looks, cam);
         foreach (var p in _transparent) DrawPart(p);
 
+        Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
@@ -162,6 +176,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         _opaque.Clear();
         _transparent.Clear();
+        _occluders.Clear();
         var frustum = new ViewVolume(cam, aspect);
         // Past the end of the fog a part is drawn in the fog's colour, which is what the sky
         // clear left there: unless it glows through, it need not be drawn.
@@ -174,13 +189,23 @@ internal sealed class SceneRenderer : IDisposable
             if (!frustum.Sees(centre, radius, out float distance) || distance - radius >= fogWall && !Glows(r)) continue;
             var parts = _gpu.Mesh(mesh);
             bool mirrors = GlSpace.Mirrors(world);
+            var (boxMin, boxMax) = Box(mesh, world);
             for (int s = 0; s < parts.Length; s++)
             {
                 if (parts[s].VertexCount == 0 || r.MaterialFor(s) is not { } m) continue;
-                var part = new Part { Mesh = parts[s], Material = m, World = world, Distance = distance, Mirrors = mirrors, Centre = centre, Radius = radius, LightGroups = r.LightGroups };
+                var part = new Part { Mesh = parts[s], Source = mesh, SubMesh = s, Material = m, World = world, Distance = distance, Mirrors = mirrors, Centre = centre, Radius = radius, BoxMin = boxMin, BoxMax = boxMax, LightGroups = r.LightGroups };
                 (m.IsTransparentQueue ? _transparent : _opaque).Add(part);
+                if (Occludes(part)) _occluders.Add(part);
             }
         }
+        // What the big solid parts hide wholly is not drawn at all.
+        _hidden.Begin(cam, aspect);
+        foreach (var p in _occluders) _hidden.Add(p.Source, p.SubMesh, p.World);
+        _hidden.Finish();
+        _occluders.RemoveAll(_isHidden);
+        _opaque.RemoveAll(_isHidden);
+        _transparent.RemoveAll(_isHidden);
+        _occluders.Sort((a, b) => Nearest(a).CompareTo(Nearest(b)));
         _opaque.Sort((a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : Nearest(a).CompareTo(Nearest(b)));
         _transparent.Sort((a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : b.Distance.CompareTo(a.Distance));
     }
@@ -192,20 +217,55 @@ internal sealed class SceneRenderer : IDisposable
     /// </summary>
     private static float Nearest(in Part p) => MathF.Max(0, p.Distance - p.Radius);
 
+    /// <summary>
+    /// Whether a part goes into the depth pass: a big, solid, depth-writing surface (walls,
+    /// floors, ceilings, large furniture) that hides much of what lies behind it.
+    /// </summary>
+    private static bool Occludes(in Part p) =>
+        p.Radius >= OccluderRadius && !p.Material.IsTransparentQueue && p.Material.ZWrite
+        && p.Material.BlendMode != Creakhouse.Engine.BlendMode.AlphaTest
+        && p.Material.SourceBlend == BlendFactor.One && p.Material.DestinationBlend == BlendFactor.Zero;
+
+    /// <summary>Bounding radius from which a part counts as an occluder: a door's or a wardrobe's, not a chair's.</summary>
+    private const float OccluderRadius = 1.5f;
+
+    /// <summary>
+    /// The occluders' depth, before any colour: the surface pass then shades each pixel they
+    /// cover once, for the surface in front, since the rasteriser rejects the hidden ones before
+    /// running the surface shader.
+    /// </summary>
+    private void DrawDepth()
+    {
+        if (_occluders.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        Rlgl.EnableDepthMask();
+        foreach (var p in _occluders)
+        {
+            Rlgl.SetCullFace(p.Mirrors ? 0 : 1);
+            Raylib.DrawMesh(p.Mesh, _depth.Material, GlSpace.Model(p.World));
+        }
+        Rlgl.ColorMask(true, true, true, true);
+    }
+
     private void DrawPart(in Part p)
     {
         var m = p.Material;
         bool blends = m.SourceBlend != BlendFactor.One || m.DestinationBlend != BlendFactor.Zero;
         if (blends)
         {
+            Rlgl.EnableColorBlend();
             Rlgl.SetBlendFactors(GlBlend(m.SourceBlend), GlBlend(m.DestinationBlend), 0x8006);
             Rlgl.SetBlendMode(Raylib_cs.BlendMode.Custom);
         }
-        else Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
+        // A solid part's pixels replace what was there: blending them would only cost a read of
+        // the picture per pixel.
+        else Rlgl.DisableColorBlend();
         if (m.ZWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
         Rlgl.SetCullFace(p.Mirrors ? 0 : 1);
         var shader = m.BlendMode == Creakhouse.Engine.BlendMode.AlphaTest ? _cutout : _lit;
-        shader.SetPartLights(_partLights, _lights.ForPart(p.Centre, p.Radius, p.LightGroups, _partLights));
+        shader.SetPartLights(_partLights, _lights.ForPart(p.Centre, p.Radius, p.BoxMin, p.BoxMax, p.LightGroups, _partLights));
         var tex = m.MainTexture is { } t ? _gpu.Texture(t) : _gpu.White;
         shader.SetMaterial(m, tex, m.MainTexture is RenderTexture);
         Raylib.DrawMesh(p.Mesh, shader.Material, GlSpace.Model(p.World));
@@ -217,6 +277,7 @@ internal sealed class SceneRenderer : IDisposable
     private void DrawOutlines(RenderSettings looks, EngineCamera cam)
     {
         if (looks.Outlines.Count == 0) return;
+        Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
         foreach (var o in looks.Outlines)
         {
@@ -247,9 +308,10 @@ internal sealed class SceneRenderer : IDisposable
                     var parts = _gpu.Mesh(mesh);
                     var world = r.Transform.LocalToWorld;
                     var (centre, radius) = Bounds(mesh, world);
+                    var (boxMin, boxMax) = Box(mesh, world);
                     for (int s = 0; s < parts.Length; s++)
                         if (parts[s].VertexCount > 0 && r.MaterialFor(s) is { } m)
-                            DrawPart(new Part { Mesh = parts[s], Material = m, World = world, Mirrors = GlSpace.Mirrors(world), Centre = centre, Radius = radius, LightGroups = r.LightGroups });
+                            DrawPart(new Part { Mesh = parts[s], Material = m, World = world, Mirrors = GlSpace.Mirrors(world), Centre = centre, Radius = radius, BoxMin = boxMin, BoxMax = boxMax, LightGroups = r.LightGroups });
                 }
                 Rlgl.EnableDepthTest();
             }
@@ -267,6 +329,19 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>The world-space bounding sphere of a mesh drawn with this matrix.</summary>
     private static (Vector3 Centre, float Radius) Bounds(Creakhouse.Engine.Mesh mesh, Matrix4x4 world) =>
         (Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, world), ((mesh.BoundsMax - mesh.BoundsMin) / 2).Length() * MaxScale(world));
+
+    /// <summary>The world-space box around a mesh drawn with this matrix: for a long wall or floor, much tighter than its sphere.</summary>
+    private static (Vector3 Min, Vector3 Max) Box(Creakhouse.Engine.Mesh mesh, Matrix4x4 world)
+    {
+        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, world);
+        var half = (mesh.BoundsMax - mesh.BoundsMin) / 2;
+        // Each world axis spans the sum of the local half extents' reach along it.
+        var reach = new Vector3(
+            MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
+            MathF.Abs(world.M12) * half.X + MathF.Abs(world.M22) * half.Y + MathF.Abs(world.M32) * half.Z,
+            MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
+        return (centre - reach, centre + reach);
+    }
 
     private static bool Glows(MeshRenderer r)
     {
@@ -310,6 +385,7 @@ internal sealed class SceneRenderer : IDisposable
         _lit.Dispose();
         _cutout.Dispose();
         _sky.Dispose();
+        _depth.Dispose();
         _post.Dispose();
     }
 }

@@ -58,6 +58,23 @@ public class LightPickerTests
     }
 
     [Theory]
+    [InlineData(0, 1, 5, false)]     // in front of the wall's middle, 4.9 m off its face: inside its sphere's reach only
+    [InlineData(8, 1, 1, true)]      // near its face toward one end
+    [InlineData(12, 1, 0, true)]     // past its end, within reach of the end
+    [InlineData(13.5f, 1, 0, false)] // past its end, out of reach
+    public void A_long_wall_gets_only_the_lights_that_reach_its_box(float x, float y, float z, bool lit)
+    {
+        // A wall 20 m long, 3 m high, 0.2 m thick: its bounding sphere is 10 m across the middle.
+        var world = TestWorld.Make(s => Lamp(s, "Lamp", new Vector3(x, y, z), 3));
+        var picker = new LightPicker();
+        picker.Pick(world.Render.Lights, new Vector3(0, 1.6f, -5));
+        var into = new int[LitShaderSource.MaxPartLights];
+        var half = new Vector3(10, 1.5f, 0.1f);
+        var centre = new Vector3(0, 1.5f, 0);
+        Assert.Equal(lit ? 1 : 0, picker.ForPart(centre, half.Length(), centre - half, centre + half, ulong.MaxValue, into));
+    }
+
+    [Theory]
     [InlineData(ulong.MaxValue, new[] { "Hall", "Kitchen", "Everywhere" })]
     [InlineData(0b01UL, new[] { "Hall", "Everywhere" })]
     [InlineData(0b10UL, new[] { "Kitchen", "Everywhere" })]
