@@ -37,7 +37,7 @@ public static class HouseBuilder
             var root = scene.CreateObject(level.Name, house);
             var under = i > 0 ? palette.Ceiling(levels[i - 1].FloorY < 0) : null;
             BuildFloors(scene, root, level, palette, under);
-            BuildWalls(scene, root, level, palette, under);
+            BuildWalls(scene, root, level, above, palette, under);
             BuildOpenings(scene, root, level, palette);
             BuildStairs(scene, root, level, palette);
             BuildRotten(scene, root, level, palette);
@@ -97,7 +97,7 @@ public static class HouseBuilder
         }
     }
 
-    private static void BuildWalls(Scene scene, GameObject root, HouseLevel level, HousePalette palette, Material? under)
+    private static void BuildWalls(Scene scene, GameObject root, HouseLevel level, PlanGrid? above, HousePalette palette, Material? under)
     {
         var g = level.Grid;
         var group = scene.CreateObject("Walls", root);
@@ -106,7 +106,7 @@ public static class HouseBuilder
         foreach (var (c0, r0, c1, r1) in g.Merge((c, r) => g.Kind(c, r) == CellKind.Archway))
             CellBox(scene, group, "Lintel", g, level, c0, r0, c1, r1, HousePlan.DoorTop, HousePlan.RoomHeight);
         // Wall, lintel and sill boxes are colliders only; their faces are drawn with the rooms.
-        HouseShell.DressWalls(scene, group, level, palette, under);
+        HouseShell.DressWalls(scene, group, level, above, palette, under);
     }
 
     private static void BuildOpenings(Scene scene, GameObject root, HouseLevel level, HousePalette palette)
@@ -199,7 +199,7 @@ public static class HouseBuilder
     private static void BuildCeilings(Scene scene, GameObject root, HouseLevel level, PlanGrid? above, HousePalette palette)
     {
         var g = level.Grid;
-        var roofed = Roofed(g);
+        var roofed = Roofed(g, above);
         var group = scene.CreateObject("Ceilings", root);
         var look = palette.Ceiling(level.FloorY < 0);
         foreach (var (c0, r0, c1, r1) in g.Merge((c, r) => roofed[c, r] && (above is null || above.Kind(c, r) == CellKind.Void)))
@@ -208,9 +208,11 @@ public static class HouseBuilder
 
     /// <summary>
     /// Which cells of a level lie under a roof: indoor floors, stairs, doorways and openings; walls
-    /// that touch one of those; and holes that touch either.
+    /// that touch one of those, corner to corner too (an outer corner, or where an inner wall meets
+    /// the outer one, touches its rooms only across a corner), and walls that the level
+    /// <paramref name="above"/> stands on; and holes that touch either.
     /// </summary>
-    public static bool[,] Roofed(PlanGrid g)
+    public static bool[,] Roofed(PlanGrid g, PlanGrid? above = null)
     {
         var roofed = new bool[g.Width, g.Height];
         for (int r = 0; r < g.Height; r++)
@@ -226,7 +228,9 @@ public static class HouseBuilder
             for (int r = 0; r < g.Height; r++)
                 for (int c = 0; c < g.Width; c++)
                     if (g.Kind(c, r) == kind)
-                        roofed[c, r] = PlanGrid.Neighbours.Any(n => In(g, c + n.Dc, r + n.Dr) && (kind == CellKind.Wall ? walkRoofed : roofed)[c + n.Dc, r + n.Dr]);
+                        roofed[c, r] = kind == CellKind.Wall && above is not null && above.Kind(c, r) != CellKind.Void
+                            || (kind == CellKind.Wall ? PlanGrid.Around : PlanGrid.Neighbours)
+                                .Any(n => In(g, c + n.Dc, r + n.Dr) && (kind == CellKind.Wall ? walkRoofed : roofed)[c + n.Dc, r + n.Dr]);
         return roofed;
     }
 

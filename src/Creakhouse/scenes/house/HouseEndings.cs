@@ -124,19 +124,23 @@ public static partial class HouseEndings
         var scene = r.Scene;
         var set = scene.CreateObject(DoorScene, holder);
         var camera = EndCamera(r, set, new(12, 1.65f, 9.1f), new(12, 1.4f, 2));
-        var house = new Vector3(13.6f, 1.5f, 9.75f);
+        // Out of the door and down the path, bearing off it toward the yard's far corner. The normal
+        // ending runs on along the fence and turns round to the house, backing off as it looks: the
+        // front fills the picture, the enemies' window above the words. The good one turns back
+        // sooner and rises up the front toward the roofs.
+        (float, Vector3, Vector3) door = (0, new(12, 1.65f, 9.1f), new(12, 1.4f, 2));
+        (float, Vector3, Vector3) path = (2.5f, new(12.1f, 1.7f, 6.2f), new(14.5f, 1.2f, 1));
+        var window = new Vector3(14, 1.9f, 9.75f);
         camera.GetComponent<ClipPlayer>()!.Add(
-            Glide(EscapeManager.DoorEndCam, DoorSeconds,
-                (0, new(12, 1.65f, 9.1f), new(12, 1.4f, 2)),
-                (4.5f, new(12, 1.7f, 4.2f), new(12, 1.5f, -3)),
-                (6.2f, new(12.2f, 1.7f, 3.6f), new(18, 1.6f, 3.4f)),
-                (8, new(12.6f, 1.7f, 4.4f), house),
-                (DoorSeconds, new(12.9f, 1.75f, 3.2f), house)),
-            Glide(EscapeManager.GoodEndCam, DoorSeconds,
-                (0, new(12, 1.65f, 9.1f), new(12, 1.4f, 2)),
-                (5, new(12, 1.8f, 2.4f), new(12, 2, -4)),
-                (7, new(12.5f, 2.6f, 0.5f), new(18, 3, -2)),
-                (DoorSeconds, new(13, 7.5f, -5), new(14, 3, 12))));
+            Glide(EscapeManager.DoorEndCam, DoorSeconds, door, path,
+                (4.3f, new(13.6f, 1.7f, 3.5f), new(21, 1.4f, 2.8f)),
+                (6, new(15.2f, 1.7f, 2.5f), new(19, 1.6f, 5.5f)),
+                (8, new(15.4f, 1.7f, 2.4f), window),
+                (DoorSeconds, new(15.5f, 1.72f, 2), window)),
+            Glide(EscapeManager.GoodEndCam, DoorSeconds, door, path,
+                (5, new(13.2f, 2.3f, 3.2f), new(13.8f, 3.5f, 9.75f)),
+                (9, new(13.8f, 4.6f, 1.8f), new(13.8f, 4.6f, 12)),
+                (DoorSeconds, new(14.2f, 7.4f, 1.2f), new(13.8f, 5.6f, 14))));
         HouseGameOver.Light(scene, set, new(12, 2.7f, 8.6f), new(12, 0, 6.5f), new Color(1f, 0.78f, 0.5f), 2.5f, 8, 80);
         HouseGameOver.Light(scene, set, new(12, 9, -6), new(13, 1, 8), new Color(0.6f, 0.68f, 0.95f), 2.5f, 30, 50);
 

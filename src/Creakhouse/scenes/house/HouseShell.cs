@@ -22,13 +22,14 @@ internal static class HouseShell
     private const float OutsideLift = 0.01f;
 
     /// <summary>
-    /// The walls of one level; <paramref name="under"/> is the ceiling look of the level below, for
-    /// the feet of walls standing over it (null on the lowest level).
+    /// The walls of one level; <paramref name="above"/> is the drawing of the level above (null on
+    /// the top one), <paramref name="under"/> the ceiling look of the level below, for the feet of
+    /// walls standing over it (null on the lowest level).
     /// </summary>
-    public static void DressWalls(Scene scene, GameObject walls, HouseLevel level, HousePalette palette, Material? under)
+    public static void DressWalls(Scene scene, GameObject walls, HouseLevel level, PlanGrid? above, HousePalette palette, Material? under)
     {
         var g = level.Grid;
-        var roofed = HouseBuilder.Roofed(g);
+        var roofed = HouseBuilder.Roofed(g, above);
         bool cellar = level.FloorY < 0;
         var kit = new ShapeKit();
         foreach (var room in HouseRooms.Of(level))
@@ -71,6 +72,14 @@ internal static class HouseShell
                     foreach (var (dc, dr) in PlanGrid.Neighbours)
                         if (g.Kind(c + dc, r + dr) == CellKind.Wall)
                             WallFace(kit, palette.Trim, level, g, c, r, dc, dr, bottom, top);
+                    // An upper window seen from outside: the cladding goes on under its sill and over its head.
+                    if (level.FloorY > 0)
+                        foreach (var (dc, dr) in PlanGrid.Neighbours)
+                            if (g.Kind(c + dc, r + dr) == CellKind.Void)
+                            {
+                                WallFace(kit, palette.Cladding, level, g, c + dc, r + dr, -dc, -dr, top, HousePlan.LevelHeight, OutsideLift);
+                                if (bottom > 0) WallFace(kit, palette.Cladding, level, g, c + dc, r + dr, -dc, -dr, 0, bottom, OutsideLift);
+                            }
                 }
                 else if (kind == CellKind.Wall && level.FloorY > 0)
                 {
@@ -177,7 +186,7 @@ internal static class HouseShell
             if (level.FloorY < 0) continue;
             var g = level.Grid;
             var above = i + 1 < levels.Count ? levels[i + 1].Grid : null;
-            var roofed = HouseBuilder.Roofed(g);
+            var roofed = HouseBuilder.Roofed(g, above);
             foreach (var part in g.Components((c, r) => roofed[c, r] && (above is null || above.Kind(c, r) == CellKind.Void), anyChar: true))
             {
                 if (part.Count < 16) continue;

@@ -46,6 +46,7 @@ public static class HouseTour
         new("MeatRoomCutter", new(17.6f, 1.5f, 19.3f), new(16.0f, 1.1f, 20.6f), Fixtures: true),
         new("ChildrensRoomCradle", new(13.9f, 1.5f + HousePlan.LevelHeight, 21.7f), new(14.0f, 0.3f + HousePlan.LevelHeight, 23.5f), Fixtures: true),
         new("LivingRoomPresent", new(8.0f, 1.4f, 12.2f), new(7.3f, 0.2f, 10.6f), Fixtures: true),
+        new("FrontYard", new(14.0f, 1.7f, 1.0f), new(14.0f, 2.5f, 9.75f)),
     ];
 
     /// <summary>What lies on show at a stop with items: hammer, wire cutter, vase, melon, key, crank handle, flashlight, photo.</summary>

@@ -119,6 +119,9 @@ public sealed class PlanGrid
 
     public static readonly (int Dc, int Dr)[] Neighbours = [(0, -1), (0, 1), (-1, 0), (1, 0)];
 
+    /// <summary>The four neighbours and the four diagonal ones.</summary>
+    public static readonly (int Dc, int Dr)[] Around = [.. Neighbours, (-1, -1), (1, -1), (-1, 1), (1, 1)];
+
     /// <summary>West edge of a column in metres.</summary>
     public static float X(int c) => c * HousePlan.Cell;
 
