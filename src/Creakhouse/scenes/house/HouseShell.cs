@@ -31,10 +31,10 @@ internal static class HouseShell
         var g = level.Grid;
         var roofed = HouseBuilder.Roofed(g, above);
         bool cellar = level.FloorY < 0;
-        var kit = new ShapeKit();
+        var kit = new ShapeKit { JoinFaces = true };
         foreach (var room in HouseRooms.Of(level))
         {
-            var faces = new ShapeKit();
+            var faces = new ShapeKit { JoinFaces = true };
             var look = palette.For(room.Walls);
             foreach (var (c, r) in room.Cells)
                 foreach (var (dc, dr) in PlanGrid.Neighbours)

@@ -21,10 +21,32 @@ internal sealed class ShapeKit
     /// <summary>Added to every position before texture coordinates are taken (the object's place in the world).</summary>
     public Vector3 UvOrigin { get; set; }
 
-    public bool IsEmpty => _v.Count == 0;
+    /// <summary>
+    /// Set, square faces are held back and built joined (see <see cref="FlatFaces"/>): fewer
+    /// triangles for walls laid cell by cell, the same picture.
+    /// </summary>
+    public bool JoinFaces { get; init; }
+
+    private readonly FlatFaces _flat = new();
+    private bool _held;
+
+    public bool IsEmpty => _v.Count == 0 && !_held;
 
     /// <summary>A rectangle centred on <paramref name="c"/> spanning ±u and ±v, seen from the side <paramref name="n"/> points to.</summary>
-    public void Face(Material m, Vector3 c, Vector3 u, Vector3 v, Vector3 n)
+    public void Face(Material m, Vector3 c, Vector3 u, Vector3 v, Vector3 n) => Face(m, c, u, v, n, solid: false);
+
+    /// <summary>As <see cref="Face(Material, Vector3, Vector3, Vector3, Vector3)"/>; a <paramref name="solid"/> face is one side of a closed box.</summary>
+    private void Face(Material m, Vector3 c, Vector3 u, Vector3 v, Vector3 n, bool solid)
+    {
+        if (JoinFaces && _flat.TryAdd(m, c, u, v, n, solid))
+        {
+            _held = true;
+            return;
+        }
+        Emit(m, c, u, v, n);
+    }
+
+    private void Emit(Material m, Vector3 c, Vector3 u, Vector3 v, Vector3 n)
     {
         var part = Part(m);
         int s = _v.Count;
@@ -51,7 +73,7 @@ internal sealed class ShapeKit
             var v = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
             var u = Vector3.Cross(n, v);
             var half = (Vector3 d) => d * Vector3.Dot(Vector3.Abs(d), h);
-            Face(n.Y < 0.5f && under is not null ? under : m, c + Vector3.Transform(half(n), q), Vector3.Transform(half(u), q), Vector3.Transform(half(v), q), Vector3.Transform(n, q));
+            Face(n.Y < 0.5f && under is not null ? under : m, c + Vector3.Transform(half(n), q), Vector3.Transform(half(u), q), Vector3.Transform(half(v), q), Vector3.Transform(n, q), solid: true);
         }
     }
 
@@ -169,6 +191,8 @@ internal sealed class ShapeKit
     /// <summary>The collected shapes as one mesh, with the materials of its sub-meshes in order.</summary>
     public (Mesh Mesh, Material[] Materials) Build(string name)
     {
+        foreach (var (m, c, u, v, n) in _flat.Drain()) Emit(m, c, u, v, n);
+        _held = false;
         var indices = new List<int>();
         var ranges = new (int, int)[_parts.Count];
         for (int i = 0; i < _parts.Count; i++)
