@@ -216,16 +216,16 @@ public static partial class HouseEndings
     private static void Beyond(Scene scene, GameObject set)
     {
         var grass = new Material("FieldGrass") { Color = new Color(0.4f, 0.5f, 0.32f), MainTexture = ProceduralTextures.Get("grass"), Tiling = new Vector2(10, 12) };
-        var dirt = new Material("TrackDirt") { Color = new Color(0.42f, 0.34f, 0.26f), MainTexture = ProceduralTextures.Get("dirt"), Tiling = new Vector2(1, 12) };
+        var dirt = new Material("TrackDirt") { Color = new Color(0.42f, 0.34f, 0.26f), MainTexture = ProceduralTextures.Get("dirt"), Tiling = new Vector2(1, 9) };
         var bark = new Material("WoodsBark") { Color = new Color(0.2f, 0.15f, 0.1f) };
         var needles = new Material("WoodsNeedles") { Color = new Color(0.1f, 0.2f, 0.12f) };
         static void Solid(GameObject part) => part.AddComponent(new BoxCollider { Size = Vector3.One });
         Solid(EnemyBodies.Part(scene, set, "Field", Mesh.Box, new(32, -0.1f, -30), new(64, 0.2f, 60), grass));
-        EnemyBodies.Part(scene, set, "FieldTrack", Mesh.Box, new(GateMiddle, 0.005f, -22), new(2.6f, 0.01f, 44), dirt);
+        EnemyBodies.Part(scene, set, "FieldTrack", Mesh.Box, new(GateMiddle, 0.005f, -16), new(2.6f, 0.01f, 32), dirt);
         var random = new Random(11);
         for (float x = 4; x < 62; x += 2.2f)
         {
-            float z = -44 - (float)random.NextDouble() * 3, h = 5 + (float)random.NextDouble() * 3;
+            float z = -32 - (float)random.NextDouble() * 3, h = 5 + (float)random.NextDouble() * 3;
             // The track goes on into the woods: a gap in the trees where it meets them.
             if (MathF.Abs(x - GateMiddle) < 1.6f) z -= 4;
             EnemyBodies.Part(scene, set, "WoodsTrunk", Mesh.Cylinder, new(x, 1, z), new(0.3f, 1, 0.3f), bark);
