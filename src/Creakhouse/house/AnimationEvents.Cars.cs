@@ -15,12 +15,15 @@ public sealed partial class AnimationEvents
     /// <summary>The player controller, whose camera rig plays the player's part.</summary>
     public PlayerManager? PlayerManager;
 
-    /// <summary>The first enemy on the car's bonnet, the camera dolly of the armoured car, its lock (its sound).</summary>
-    public GameObject? MorvaiOnCar, CarTrack, SuperCarEscape;
+    /// <summary>The first enemy on the car's bonnet, the camera dolly of the armoured car, its lock (its sound), the yard gate it leaves by.</summary>
+    public GameObject? MorvaiOnCar, CarTrack, SuperCarEscape, Gate;
+
+    /// <summary>Parts standing at the armoured car that are not its own (its rear wheels' places), to go with it when it leaves.</summary>
+    public List<GameObject> CarParts { get; } = [];
 
     public const string CarEscapeClip = "CarEscape", CarEndClip = "CarEnd", CarPlayerHurtClip = "CarPlayerHurt", PlayerCarLookClip = "PlayerCarLook",
         MotorhuvCloseClip = "motorhuvClose", GiljotinOnClip = "giljotinOn", MorvaiLookingClip = "MorvaiLooking",
-        TrackClip = "TrackCAR", SuperCarMovingClip = "SuperCarMoving", SuperCarSetClip = "SuperCarSet";
+        TrackClip = "TrackCAR", SuperCarMovingClip = "SuperCarMoving", SuperCarSetClip = "SuperCarSet", SuperCarGateClip = "SuperCarGate";
 
     /// <summary>The engine starts: lights on, its sound on, and the player rides with it.</summary>
     public void CarStart()
@@ -70,8 +73,13 @@ public sealed partial class AnimationEvents
         Play(Car, SuperCarMovingClip);
     }
 
+    /// <summary>The yard gate swings open before the armoured car.</summary>
+    public void SuperCarGate() => Play(Gate, SuperCarGateClip);
+
     public void SuperCarSet()
     {
+        if (Car is not null)
+            foreach (var part in CarParts) part.Transform.SetParent(Car.Transform);
         Play(Car, SuperCarSetClip);
         SuperCarEscape?.GetComponent<AudioSource>()?.Play();
     }

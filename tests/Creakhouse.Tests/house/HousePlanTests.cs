@@ -56,8 +56,9 @@ public class HousePlanTests
             for (int c = 0; c < g.Width; c++)
             {
                 if (!g.IsWalkable(c, r) && g.Kind(c, r) != CellKind.Hole) continue;
-                // A window in an outer wall looks out onto nothing; its sill keeps everyone in.
-                if (level.Openings.TryGetValue(g[c, r], out var o) && o.Kind == OpeningKind.Window) continue;
+                // A window in an outer wall looks out onto nothing; its sill keeps everyone in, as the
+                // leaf of a door that never opens does (the yard gate in the fence).
+                if (level.Openings.TryGetValue(g[c, r], out var o) && (o.Kind == OpeningKind.Window || o.CarvesShut)) continue;
                 foreach (var (dc, dr) in PlanGrid.Neighbours)
                 {
                     int nc = c + dc, nr = r + dr;

@@ -125,10 +125,12 @@ public static partial class HouseEndings
 
     /// <summary>
     /// The armoured car's end: seen from the yard, it shudders into life in its shed
-    /// ("SuperCarSet"), rolls out and away over the yard ("SuperCarMoving") while the camera's
-    /// crane rises to follow it ("TrackCAR"); the enemies that take part watch from beside the house.
+    /// ("SuperCarSet"), rolls out over the yard and down to the gate in the south fence, which
+    /// swings open before it, and on along the track over the field into the dark
+    /// ("SuperCarMoving"); the camera's crane ("TrackCAR") comes round behind it and settles low
+    /// over the yard, where the enemies that take part stand left behind, watching it go.
     /// </summary>
-    private static GameObject SuperCarEnd(Refs r, GameObject holder, Material eyes, GameObject? superCar, GameObject? carLock)
+    private static GameObject SuperCarEnd(Refs r, GameObject holder, Material eyes, GameObject? superCar, GameObject? carLock, GameObject? gate, IEnumerable<GameObject> wheels)
     {
         var scene = r.Scene;
         var set = scene.CreateObject(SuperCarScene, holder);
@@ -136,27 +138,52 @@ public static partial class HouseEndings
         carLock?.AddComponent(new AudioSource { Clip = HouseSounds.Own("SuperCarEngine"), Spatial = true, MaxDistance = 80 });
         var clips = superCar.GetComponent<ClipPlayer>() ?? superCar.AddComponent<ClipPlayer>();
         var rest = superCar.Transform.LocalPosition;
+        // Out of the shed, across to the gate's middle (clear of the fir by the east fence), and straight on south.
+        Vector3 At(float x, float z) => rest + new Vector3(x - SuperCarShed.X, 0, z - SuperCarShed.Y);
         clips.Add(
             Clip.Create(AnimationEvents.SuperCarSetClip, 1.2f).Clamped()
                 .Move("", (0, rest), (0.1f, rest + new Vector3(0, 0.04f, 0)), (0.2f, rest), (0.3f, rest + new Vector3(0, 0.03f, 0)), (0.45f, rest), (1.2f, rest)),
-            Clip.Create(AnimationEvents.SuperCarMovingClip, 7).Clamped()
-                .Move("", (0, rest), (1.5f, rest + new Vector3(0, 0, -1.2f)), (2.5f, rest + new Vector3(0.6f, 0, -3.5f)), (3.5f, rest + new Vector3(1.3f, 0, -7)), (7, rest + new Vector3(1.3f, 0, -15))));
+            Clip.Create(AnimationEvents.SuperCarMovingClip, SuperCarSeconds - 2).Clamped()
+                .Move("", (0, rest), (1.5f, At(32, 14.8f)), (2.5f, At(32.6f, 12.5f)), (3.5f, At(GateMiddle, 9)), (5, At(GateMiddle, 4)),
+                    (7, At(GateMiddle, -3)), (SuperCarSeconds - 2, At(GateMiddle, -16)))
+                .Event(GateOpensAt, nameof(AnimationEvents.SuperCarGate)));
+        if (gate is not null)
+        {
+            var shut = gate.Transform.LocalRotation;
+            Quaternion Swung(float degrees) => shut * Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180);
+            (gate.GetComponent<ClipPlayer>() ?? gate.AddComponent<ClipPlayer>()).Add(Clip.Create(AnimationEvents.SuperCarGateClip, 0.7f).Clamped()
+                .Rotate("", (0, Swung(0)), (0.35f, Swung(70)), (0.55f, Swung(108)), (0.7f, Swung(100))));
+            r.Events(superCar).Gate = gate;
+        }
+        Beyond(scene, set);
 
-        // A crane: the dolly glides south and rises high over the outhouse as the car passes beyond it.
-        Vector3 start = new(29.5f, 2.5f, 11), middle = new(29.3f, 4, 9.5f), end = new(29, 6.5f, 8.5f);
-        var track = scene.CreateObject("CarTrack", set).At(start);
-        Vector3 Dolly(float t) => t < 0 ? start : t < 4 ? Vector3.Lerp(start, middle, t / 4) : Vector3.Lerp(middle, end, MathF.Min(1, (t - 4) / 4));
-        track.AddComponent<ClipPlayer>().Add(Clip.Create(AnimationEvents.TrackClip, 8).Clamped()
-            .Move("", (0, Dolly(0)), (4, Dolly(4)), (8, Dolly(8))));
+        // A crane: the dolly watches the car out of its shed from beside it, then swings round
+        // behind it and comes down to look after it through the gate, over the enemies' heads.
+        var dolly = new (float T, Vector3 At)[] { (0, new(29.5f, 1.5f, 11)), (3, new(29.8f, 1.3f, 11.6f)), (6, new(32.7f, 1.75f, 13.2f)), (SuperCarSeconds - 2.5f, new(32.7f, 1.8f, 13.3f)) };
+        Vector3 Dolly(float t)
+        {
+            if (t <= 0) return dolly[0].At;
+            for (int i = 1; i < dolly.Length; i++)
+                if (t <= dolly[i].T) return Vector3.Lerp(dolly[i - 1].At, dolly[i].At, (t - dolly[i - 1].T) / (dolly[i].T - dolly[i - 1].T));
+            return dolly[^1].At;
+        }
+        var track = scene.CreateObject("CarTrack", set).At(Dolly(0));
+        track.AddComponent<ClipPlayer>().Add(Clip.Create(AnimationEvents.TrackClip, dolly[^1].T).Clamped()
+            .Move("", [.. dolly.Select(k => (k.T, k.At))]));
         const float moveAt = 2, trackAt = 2.5f;
         var lens = new Vector3(0, 1.5f, 0);
-        var looks = new (float T, Vector3 Look)[] { (0, new(32, 1, 15.5f)), (moveAt + 1, new(32, 1, 14.5f)), (moveAt + 3, new(33, 1, 9.5f)), (moveAt + 5, new(33.3f, 1, 3.5f)), (SuperCarSeconds, new(33.3f, 1, 1)) };
+        var looks = new (float T, Vector3 Look)[]
+        {
+            (0, new(32, 1, 15.5f)), (moveAt + 1, new(32, 1, 14.5f)), (moveAt + 3, new(33, 1, 10.5f)), (moveAt + 5, new(GateMiddle, 1, 3)),
+            (moveAt + 7, new(GateMiddle, 0.9f, -4)), (SuperCarSeconds, new(GateMiddle, -1.2f, -16)),
+        };
         var eye = r.Scene.CreateObject(EndCameraName, track).At(lens);
         eye.Transform.Rotation = HouseGameOver.Facing(eye.Transform.Position, looks[0].Look);
         var camera = eye.AddComponent(new Camera { FieldOfView = 60, Near = 0.05f, Depth = 10 });
         HouseLighting.ApplyTo(camera, r.Dark);
         var events = r.Events(eye);
         (events.Car, events.CarTrack, events.SuperCarEscape) = (superCar, track, carLock);
+        events.CarParts.AddRange(wheels);
         eye.AddComponent<ClipPlayer>().Add(Clip.Create(SuperCarCameraClip, SuperCarSeconds).Clamped()
             .Rotate("", [.. looks.Select(k => (k.T, HouseGameOver.Facing(Dolly(k.T - trackAt) + lens, k.Look)))])
             .Event(0.3f, nameof(AnimationEvents.SuperCarSet))
@@ -164,11 +191,46 @@ public static partial class HouseEndings
             .Event(trackAt, nameof(AnimationEvents.SuperCarShoot))
             .Event(SuperCarSeconds, nameof(AnimationEvents.LoadMenu))).AutoPlay = SuperCarCameraClip;
 
-        r.Escape.All_Morvai.Add(Standing(scene, set, "Morvai_SuperCarEnd", eyes, new(27.2f, 0, 14.2f), new(32, 0, 12)));
-        r.Escape.All_Oskelin.Add(Oskelin(scene, set, new(26.4f, 0, 15.0f), new(32, 0, 12)));
+        // Left behind beside the car's way to the gate, turned to watch it go.
+        var gateway = new Vector3(GateMiddle, 0, 0);
+        r.Escape.All_Morvai.Add(Standing(scene, set, "Morvai_SuperCarEnd", eyes, new(31.8f, 0, 6.3f), gateway));
+        r.Escape.All_Oskelin.Add(Oskelin(scene, set, new(30.4f, 0, 6.9f), gateway));
         HouseGameOver.Light(scene, set, new(27, 8, 6), new(32, 0.5f, 12), new Color(0.55f, 0.62f, 0.95f), 3, 30, 60);
+        HouseGameOver.Light(scene, set, new(33, 9, 9), new(GateMiddle, 0, -10), new Color(0.55f, 0.62f, 0.95f), 2.5f, 45, 50);
         Screen(scene, set, "SuperCar_End", SuperCarWords, new EndScreen.Timing(0, 7, 2, 2, SuperCarSeconds));
         return set;
+    }
+
+    /// <summary>Where the armoured car stands in its shed (x, z), and the middle of the yard gate it leaves by.</summary>
+    private static readonly Vector2 SuperCarShed = new(32, 16);
+    private const float GateMiddle = 33.3f;
+
+    /// <summary>Seconds into its drive when the car, two metres short of the gate, swings it open.</summary>
+    private const float GateOpensAt = 4.6f;
+
+    /// <summary>
+    /// Beyond the south fence, for the armoured car's drive: a field, the dirt track from the gate
+    /// to the woods and the dark edge of the woods. They stand on solid ground, so the camera's
+    /// sight ends on them.
+    /// </summary>
+    private static void Beyond(Scene scene, GameObject set)
+    {
+        var grass = new Material("FieldGrass") { Color = new Color(0.4f, 0.5f, 0.32f), MainTexture = ProceduralTextures.Get("grass"), Tiling = new Vector2(10, 12) };
+        var dirt = new Material("TrackDirt") { Color = new Color(0.42f, 0.34f, 0.26f), MainTexture = ProceduralTextures.Get("dirt"), Tiling = new Vector2(1, 9) };
+        var bark = new Material("WoodsBark") { Color = new Color(0.2f, 0.15f, 0.1f) };
+        var needles = new Material("WoodsNeedles") { Color = new Color(0.1f, 0.2f, 0.12f) };
+        static void Solid(GameObject part) => part.AddComponent(new BoxCollider { Size = Vector3.One });
+        Solid(EnemyBodies.Part(scene, set, "Field", Mesh.Box, new(32, -0.1f, -30), new(64, 0.2f, 60), grass));
+        EnemyBodies.Part(scene, set, "FieldTrack", Mesh.Box, new(GateMiddle, 0.005f, -16), new(2.6f, 0.01f, 32), dirt);
+        var random = new Random(11);
+        for (float x = 4; x < 62; x += 2.2f)
+        {
+            float z = -32 - (float)random.NextDouble() * 3, h = 5 + (float)random.NextDouble() * 3;
+            // The track goes on into the woods: a gap in the trees where it meets them.
+            if (MathF.Abs(x - GateMiddle) < 1.6f) z -= 4;
+            EnemyBodies.Part(scene, set, "WoodsTrunk", Mesh.Cylinder, new(x, 1, z), new(0.3f, 1, 0.3f), bark);
+            Solid(EnemyBodies.Part(scene, set, "WoodsCrown", Mesh.Sphere, new(x, 1.5f + h / 2, z), new(2.6f, h, 2.6f), needles));
+        }
     }
 
     /// <summary>

@@ -10,7 +10,8 @@ namespace Creakhouse;
 /// with the good ending, rises over the house in the morning light), outside the sewer's pipe
 /// beyond the fence (the camera crawls out and stands up, and looks back into the pipe, where the
 /// first enemy peers out, unless she is switched off), the yard where the car bursts through the
-/// brick wall and drives off, and the yard where the armoured car drives out of its shed. The boat
+/// brick wall and drives off, and the yard where the armoured car drives out of its shed and
+/// through the gate in the south fence. The boat
 /// carries its own camera and words. Each scene ends in the return to the menu. Also the front
 /// door's extra locks, its sounds, the car seat's start button and the sewer pipe's trigger.
 /// </summary>
@@ -69,7 +70,7 @@ public static partial class HouseEndings
             DoorEnd(r, holder, eyes),
             SewerEnd(r, holder, eyes),
             CarEnd(r, holder, eyes, Named("Car"), Named("Brickwall"), Named("BrokenBrickwall")),
-            SuperCarEnd(r, holder, eyes, Named("SuperCar"), Named("SuperCarEscape")),
+            SuperCarEnd(r, holder, eyes, Named("SuperCar"), Named("SuperCarEscape"), Named("YardGate"), all.Where(g => g.Name == "WheelPlace")),
         ];
         foreach (var set in escape.All_Escape_Secens) set!.SetActive(false);
         if (Named("Boat") is { } boat) escape.Boat = BoatEnd(r, boat);

@@ -156,7 +156,7 @@ public static class HousePlan
     // and the sauna along the north; the hall with the stairs up and the cellar door; the living
     // room, the entrance hall with the front door and the piano room along the south. Out in the
     // yard: the old house, the garage ramp behind its brick wall, the fence with the wooden door,
-    // the outhouse, the well and the crow cage.
+    // the outhouse, the well, the crow cage and the gate in the south fence.
     private static HouseLevel Ground() => new("Ground", 0,
         // x:  0                   1                   2                   3           
         // x:  0 1 2 3 4 5 6 7 8 9 0 1 2 3 4 5 6 7 8 9 0 1 2 3 4 5 6 7 8 9 0 1 2 3 4 5  (metres)
@@ -212,10 +212,16 @@ public static class HousePlan
         #'''####ww###########''=='''''''''''''''''''''#''''''''''''''''''''''''#|
         #''''''''''''''''''''''=='''''''''''''''''''''#''''''''''''''''''''''''#|
         #''''''''''''''''''''''=='''''''''''''''''''''#''''''''''''''''''''''''#|
-        ########################################################################| 0.0
+        ################################################################GGGGGG##| 0.0
         """,
         new Dictionary<char, HouseOpening>
         {
+            // The yard gate in the south fence: shut and out of reach while the game is played
+            // (no ray acts on it, its leaf stays an obstacle); only the armoured car's end swings it open.
+            ['G'] = HouseOpening.Door("YardGate", "Untagged") with
+            {
+                Frame = "YardGateFrame", Top = RoomHeight, Layer = HouseLayers.Static, CarvesShut = true,
+            },
             ['a'] = HouseOpening.Door("Innerdoor_Close", "InnerDoor") with { Frame = "BedroomDoor" },
             ['m'] = HouseOpening.Door("MeatDoor_Close", "MeatDoor") with { Frame = "MeatRoomDoor" },
             ['s'] = HouseOpening.Door("BastuDoor_Close", "BastuDoor") with { Frame = "SaunaDoor" },
