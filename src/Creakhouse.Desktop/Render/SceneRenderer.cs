@@ -11,8 +11,8 @@ namespace Creakhouse.Desktop;
 /// Draws the live scene through every enabled camera: cameras with a target picture first,
 /// then the screen cameras, each group by depth (ties in the order they were enabled); screen
 /// cameras before the last one that clears colour are skipped, since it covers them. For one
-/// camera: clear (sky, colour or depth only), the depth alone of the big solid parts, opaque
-/// parts near to far (solid ones unblended), outline hulls, then
+/// camera: clear (colour or depth only), the depth alone of the big solid parts, opaque
+/// parts near to far (solid ones unblended), the sky where they left the picture empty, outline hulls, then
 /// the parts in the transparent queue far to near; then the camera's effects, if any, turn its
 /// picture into the final one. Parts outside the camera's view are skipped.
 /// </summary>
@@ -126,7 +126,6 @@ internal sealed class SceneRenderer : IDisposable
                 break;
             case CameraClear.Sky:
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                _sky.Draw(cam, looks, w, h);
                 break;
             case CameraClear.SolidColor:
                 Raylib.ClearBackground(ToRl(cam.Background));
@@ -162,6 +161,7 @@ internal sealed class SceneRenderer : IDisposable
 
         DrawDepth();
         foreach (var p in _opaque) DrawPart(p);
+        if (cam.ClearMode == CameraClear.Sky && !looks.FogEnabled) _sky.Draw(cam, looks, w, h);
         DrawOutlines(looks, cam);
         foreach (var p in _transparent) DrawPart(p);
 

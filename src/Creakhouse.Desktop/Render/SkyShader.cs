@@ -5,9 +5,21 @@ using RlShader = Raylib_cs.Shader;
 
 namespace Creakhouse.Desktop;
 
-/// <summary>Clears a camera's picture to the sky: each pixel's colour follows how far above or below the horizon its view ray points.</summary>
+/// <summary>
+/// Fills what the solid parts left uncovered with the sky: each pixel's colour follows how far
+/// above or below the horizon its view ray points. It is drawn after the solid parts, as a square
+/// just in front of the far plane, so the rasteriser rejects every covered pixel by depth before
+/// shading it; in a room, the sky costs nothing.
+/// </summary>
 internal sealed class SkyShader : IDisposable
 {
+    private const string Vertex = """
+        #version 330
+        in vec3 vertexPosition;
+        // Just nearer than a cleared depth of 1, so the square passes only where nothing was drawn.
+        void main() { gl_Position = vec4(vertexPosition.xy, 0.999999, 1.0); }
+        """;
+
     private const string Fragment = """
         #version 330
         out vec4 finalColor;
@@ -33,7 +45,7 @@ internal sealed class SkyShader : IDisposable
 
     public SkyShader()
     {
-        _shader = Raylib.LoadShaderFromMemory(null, Fragment);
+        _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         int Loc(string n) => Raylib.GetShaderLocation(_shader, n);
         _resolution = Loc("resolution");
         _right = Loc("camRight");
@@ -45,7 +57,7 @@ internal sealed class SkyShader : IDisposable
         _ground = Loc("groundColor");
     }
 
-    /// <summary>Fills the current picture of <paramref name="width"/> × <paramref name="height"/> pixels with the sky as <paramref name="camera"/> sees it.</summary>
+    /// <summary>Fills the pixels of the current picture (<paramref name="width"/> × <paramref name="height"/>) that nothing has covered yet with the sky as <paramref name="camera"/> sees it; call it in 3D mode after the solid parts.</summary>
     public void Draw(Creakhouse.Engine.Camera camera, RenderSettings looks, int width, int height)
     {
         var rot = camera.Transform.Rotation;
@@ -59,9 +71,21 @@ internal sealed class SkyShader : IDisposable
         Raylib.SetShaderValue(_shader, _top, top.ToVector3(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _horizon, horizon.ToVector3(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _ground, ground.ToVector3(), ShaderUniformDataType.Vec3);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Rlgl.Vertex3f(-1, -1, 0);
+        Rlgl.Vertex3f(1, -1, 0);
+        Rlgl.Vertex3f(1, 1, 0);
+        Rlgl.Vertex3f(-1, 1, 0);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
     }
 
     public void Dispose() => Raylib.UnloadShader(_shader);
