@@ -46,7 +46,7 @@ public static class GameWindowBench
             // Processor time, which a busy shared machine inflates far less than the wall clock:
             // of all threads (llvmpipe's rasterising ones too), and of this one handing work to OpenGL.
             var processor = TimeSpan.Zero;
-            double handing = 0;
+            double handing = 0, choosing = 0;
             for (int f = -warmup; f < frames; f++)
             {
                 if (f == 0) processor = Process.GetCurrentProcess().TotalProcessorTime;
@@ -57,7 +57,11 @@ public static class GameWindowBench
                 double h = ThreadClock.Milliseconds();
                 renderer.Draw(world, options.Width, options.Height, (float)world.Time.UnscaledTime);
                 ui.Draw(world);
-                if (f >= 0) handing += ThreadClock.Milliseconds() - h;
+                if (f >= 0)
+                {
+                    handing += ThreadClock.Milliseconds() - h;
+                    choosing += renderer.ChoosingMilliseconds;
+                }
                 double d = clock.Elapsed.TotalMilliseconds;
                 if (f == frames - 1 && screenshot is not null) Screenshot.Save(screenshot);
                 Raylib.EndDrawing();
@@ -73,7 +77,7 @@ public static class GameWindowBench
             Console.WriteLine($"scene Game walking the hall{(args.Contains("--dark") ? " at night with the flashlight" : "")} at {options.Width} x {options.Height}, {frames} frames, {renderer.PartsDrawn} parts drawn, {Environment.ProcessorCount} processors");
             Console.WriteLine($"frames per second {frames / (sum / 1000):F1}");
             Console.WriteLine($"frame ms: median {total[frames / 2]:F2}, 95th percentile {total[(int)(frames * 0.95)]:F2}");
-            Console.WriteLine($"processor time per frame: {processorPerFrame:F1} ms over all threads, {handing / frames:F2} ms of this thread handing the frame to OpenGL");
+            Console.WriteLine($"processor time per frame: {processorPerFrame:F1} ms over all threads, {handing / frames:F2} ms of this thread handing the frame to OpenGL (of which {choosing / frames:F2} ms choosing what to draw)");
             Console.WriteLine($"share: step {Share(step)}, scene and interface handed to OpenGL {Share(draw)}, swap {Share(swap)}");
             return 0;
         }

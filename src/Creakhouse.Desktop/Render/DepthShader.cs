@@ -16,14 +16,11 @@ internal sealed class DepthShader : IDisposable
 
     public DepthShader()
     {
-        var shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, Fragment);
-        if (!Raylib.IsShaderValid(shader)) throw new InvalidOperationException("the depth shader did not compile");
-        Material = Raylib.LoadMaterialDefault();
-        Material.Shader = shader;
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, Fragment);
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the depth shader did not compile");
     }
 
-    /// <summary>The raylib material the depth draws go through.</summary>
-    public Raylib_cs.Material Material;
+    public Raylib_cs.Shader Shader { get; }
 
-    public void Dispose() => Raylib.UnloadShader(Material.Shader);
+    public void Dispose() => Raylib.UnloadShader(Shader);
 }

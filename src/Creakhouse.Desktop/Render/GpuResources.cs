@@ -8,15 +8,19 @@ using EngineTexture = Creakhouse.Engine.Texture;
 
 namespace Creakhouse.Desktop;
 
+/// <summary>One uploaded piece of sub-mesh <see cref="SubMesh"/>: the card's copy and the piece it was made from.</summary>
+internal readonly record struct GpuPiece(int SubMesh, RlMesh Mesh, MeshPiece Piece);
+
 /// <summary>
 /// What the graphics card holds for the engine's meshes, textures and render targets: each is
 /// uploaded on first use and again when its version rises, and released with the window.
-/// A mesh becomes one raylib mesh per sub-mesh (raylib draws whole meshes), each with only the
-/// vertices it uses, so a sub-mesh may have at most 65,535 vertices.
+/// A mesh becomes one raylib mesh per piece of each sub-mesh (raylib draws whole meshes; see
+/// <see cref="MeshPieces"/> for how a big sub-mesh is cut), each with only the vertices it uses,
+/// so a piece may have at most 65,535 vertices.
 /// </summary>
 internal sealed unsafe class GpuResources : IDisposable
 {
-    private sealed class MeshEntry { public int Version; public RlMesh[] Parts = []; }
+    private sealed class MeshEntry { public int Version; public GpuPiece[] Parts = []; }
     private sealed class TextureEntry { public int Version; public RlTexture Texture; }
 
     private readonly ConditionalWeakTable<EngineMesh, MeshEntry> _meshes = new();
@@ -38,15 +42,18 @@ internal sealed unsafe class GpuResources : IDisposable
     /// <summary>A 1 × 1 white texture for materials without one.</summary>
     public RlTexture White { get; }
 
-    /// <summary>The uploaded parts of a mesh, one per sub-mesh (an empty part for a sub-mesh that could not go up).</summary>
-    public RlMesh[] Mesh(EngineMesh mesh)
+    /// <summary>The uploaded pieces of a mesh, sub-mesh by sub-mesh (a piece that could not go up has no vertices).</summary>
+    public GpuPiece[] Mesh(EngineMesh mesh)
     {
         if (_meshes.TryGetValue(mesh, out var e) && e.Version == mesh.Version) return e.Parts;
-        if (e is not null) foreach (var p in e.Parts) Unload(p);
+        if (e is not null) foreach (var p in e.Parts) Unload(p.Mesh);
         e ??= _meshes.GetOrCreateValue(mesh);
         e.Version = mesh.Version;
-        e.Parts = new RlMesh[mesh.SubMeshes.Length];
-        for (int s = 0; s < e.Parts.Length; s++) e.Parts[s] = Upload(mesh, s);
+        var parts = new List<GpuPiece>();
+        for (int s = 0; s < mesh.SubMeshes.Length; s++)
+            foreach (var piece in MeshPieces.Cut(mesh, s))
+                parts.Add(new GpuPiece(s, Upload(mesh.Name, s, piece), piece));
+        e.Parts = parts.ToArray();
         return e.Parts;
     }
 
@@ -101,32 +108,25 @@ internal sealed unsafe class GpuResources : IDisposable
         return rt;
     }
 
-    private RlMesh Upload(EngineMesh mesh, int subMesh)
+    private RlMesh Upload(string name, int subMesh, MeshPiece piece)
     {
-        var (start, count) = mesh.SubMeshes[subMesh];
-        // Gather the vertices this part uses, in first-use order.
-        var map = new Dictionary<int, int>();
-        var order = new List<int>();
-        for (int i = start; i < start + count; i++)
+        int vertices = piece.Vertices.Length, count = piece.Indices.Length;
+        if (vertices == 0) return default;
+        if (vertices > ushort.MaxValue)
         {
-            if (map.TryAdd(mesh.Indices[i], order.Count)) order.Add(mesh.Indices[i]);
-        }
-        if (order.Count == 0) return default;
-        if (order.Count > ushort.MaxValue)
-        {
-            _log.Error($"mesh '{mesh.Name}' part {subMesh} has {order.Count} vertices; at most {ushort.MaxValue} can be drawn");
+            _log.Error($"mesh '{name}' part {subMesh} has a piece of {vertices} vertices; at most {ushort.MaxValue} can be drawn");
             return default;
         }
-        var m = new RlMesh { VertexCount = order.Count, TriangleCount = count / 3 };
-        m.Vertices = (float*)Raylib.MemAlloc((uint)(order.Count * 3 * sizeof(float)));
-        m.Normals = (float*)Raylib.MemAlloc((uint)(order.Count * 3 * sizeof(float)));
-        m.TexCoords = (float*)Raylib.MemAlloc((uint)(order.Count * 2 * sizeof(float)));
+        var m = new RlMesh { VertexCount = vertices, TriangleCount = count / 3 };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(vertices * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(vertices * 2 * sizeof(float)));
         m.Indices = (ushort*)Raylib.MemAlloc((uint)(count * sizeof(ushort)));
-        for (int k = 0; k < order.Count; k++)
+        for (int k = 0; k < vertices; k++)
         {
-            var v = mesh.Vertices[order[k]];
-            var n = mesh.Normals[order[k]];
-            var uv = mesh.Uvs[order[k]];
+            var v = piece.Vertices[k];
+            var n = piece.Normals[k];
+            var uv = piece.Uvs[k];
             m.Vertices[k * 3] = v.X; m.Vertices[k * 3 + 1] = v.Y; m.Vertices[k * 3 + 2] = v.Z;
             m.Normals[k * 3] = n.X; m.Normals[k * 3 + 1] = n.Y; m.Normals[k * 3 + 2] = n.Z;
             m.TexCoords[k * 2] = uv.X; m.TexCoords[k * 2 + 1] = uv.Y;
@@ -134,9 +134,9 @@ internal sealed unsafe class GpuResources : IDisposable
         for (int t = 0; t < count; t += 3)
         {
             // Reversed corners: see GlSpace.
-            m.Indices[t] = (ushort)map[mesh.Indices[start + t]];
-            m.Indices[t + 1] = (ushort)map[mesh.Indices[start + t + 2]];
-            m.Indices[t + 2] = (ushort)map[mesh.Indices[start + t + 1]];
+            m.Indices[t] = (ushort)piece.Indices[t];
+            m.Indices[t + 1] = (ushort)piece.Indices[t + 2];
+            m.Indices[t + 2] = (ushort)piece.Indices[t + 1];
         }
         Raylib.UploadMesh(ref m, false);
         _allMeshes.Add(m);

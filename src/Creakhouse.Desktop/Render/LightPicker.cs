@@ -13,10 +13,11 @@ namespace Creakhouse.Desktop;
 /// or colour are skipped.
 /// </para>
 /// <para>
-/// A part (<see cref="ForPart(Vector3, float, Vector3, Vector3, ulong, int[])"/>): of the picture's
-/// lights, those that share a light group with the part (<see cref="Light.Groups"/>) and whose
+/// A part (<see cref="ForPart(Vector3, float, Vector3, Vector3, ulong, int[], Plane?)"/>): of the picture's
+/// lights, those that share a light group with the part (<see cref="Light.Groups"/>), whose
 /// reach touches both the part's bounding sphere and its world box (the box is the tighter of
-/// the two for a long wall or floor, the sphere for a turned one), and for a spot light whose
+/// the two for a long wall or floor, the sphere for a turned one), that stand in front of the
+/// part's front plane if it has one (a part whose faces all face one way), and for a spot light whose
 /// cone touches the sphere too; when more than
 /// <see cref="LitShaderSource.MaxPartLights"/> do, the ones whose reach holds deepest (distance
 /// minus range) the point of the sphere nearest the camera win, ties in the picture's order. That
@@ -75,12 +76,16 @@ internal sealed class LightPicker
         }
     }
 
-    /// <summary>As <see cref="ForPart(Vector3, float, Vector3, Vector3, ulong, int[])"/> for a part whose box is the one around its sphere.</summary>
+    /// <summary>As <see cref="ForPart(Vector3, float, Vector3, Vector3, ulong, int[], Plane?)"/> for a part whose box is the one around its sphere.</summary>
     public int ForPart(Vector3 centre, float radius, ulong groups, int[] into) =>
         ForPart(centre, radius, centre - new Vector3(radius), centre + new Vector3(radius), groups, into);
 
-    /// <summary>Writes the indices (into this picture's lights) of those that light a part with this bounding sphere, world box and these light groups; returns how many.</summary>
-    public int ForPart(Vector3 centre, float radius, Vector3 boxMin, Vector3 boxMax, ulong groups, int[] into)
+    /// <summary>
+    /// Writes the indices (into this picture's lights) of those that light a part with this
+    /// bounding sphere, world box and these light groups, and (when given) this world front
+    /// plane, normalised, behind which a light reaches none of the part's fronts; returns how many.
+    /// </summary>
+    public int ForPart(Vector3 centre, float radius, Vector3 boxMin, Vector3 boxMax, ulong groups, int[] into, Plane? front = null)
     {
         var toViewer = _viewer - centre;
         float away = toViewer.Length();
@@ -88,7 +93,7 @@ internal sealed class LightPicker
         int n = 0;
         for (int i = 0; i < _chosen.Count; i++)
         {
-            if ((_groups[i] & groups) == 0) continue;
+            if ((_groups[i] & groups) == 0 || front is { } f && Plane.DotCoordinate(f, _pos[i]) < -BehindTolerance) continue;
             var toPart = centre - _pos[i];
             float d = toPart.Length();
             if (d > _range[i] + radius || Vector3.DistanceSquared(Vector3.Clamp(_pos[i], boxMin, boxMax), _pos[i]) > _range[i] * _range[i] || !InCone(toPart, d, radius, i)) continue;
@@ -107,6 +112,9 @@ internal sealed class LightPicker
         }
         return n;
     }
+
+    /// <summary>How far behind a front plane a light may stand and still count (it lights the faces edge-on).</summary>
+    private const float BehindTolerance = 0.01f;
 
     /// <summary>Whether a sphere at <paramref name="toPart"/> from spot light <paramref name="i"/> (distance <paramref name="d"/>) touches its cone; always for point lights.</summary>
     private bool InCone(Vector3 toPart, float d, float radius, int i)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using EngineCamera = Creakhouse.Engine.Camera;
-using EngineMesh = Creakhouse.Engine.Mesh;
 
 namespace Creakhouse.Desktop;
 
@@ -25,14 +24,11 @@ internal sealed class OcclusionBuffer
     private bool _active;
     private readonly Vector3[] _clipped = new Vector3[4];
     private Vector3[] _viewed = new Vector3[256];
-    private EngineMesh? _viewedMesh;
-    private Matrix4x4 _viewedWorld;
 
     /// <summary>Starts an empty picture for <paramref name="cam"/> at this aspect ratio.</summary>
     public void Begin(EngineCamera cam, float aspect)
     {
         _active = !cam.Orthographic;
-        _viewedMesh = null;
         Array.Clear(_depth);
         _pos = cam.Transform.Position;
         _inv = Quaternion.Inverse(cam.Transform.Rotation);
@@ -42,28 +38,20 @@ internal sealed class OcclusionBuffer
         _sy = Height / 2f / tanY;
     }
 
-    /// <summary>Draws the front faces of sub-mesh <paramref name="subMesh"/> of <paramref name="mesh"/> placed by <paramref name="world"/>.</summary>
-    public void Add(EngineMesh mesh, int subMesh, Matrix4x4 world)
+    /// <summary>Draws the front faces of triangles <paramref name="indices"/> over <paramref name="vertices"/>, placed by <paramref name="world"/>.</summary>
+    public void Add(Vector3[] vertices, ReadOnlySpan<int> indices, Matrix4x4 world)
     {
         if (!_active) return;
-        var v = mesh.Vertices;
-        // A mesh's sub-meshes come one after another: its vertices are moved into view once.
-        if (mesh != _viewedMesh || world != _viewedWorld)
-        {
-            if (_viewed.Length < v.Length) _viewed = new Vector3[v.Length * 2];
-            var toView = world * Matrix4x4.CreateTranslation(-_pos) * Matrix4x4.CreateFromQuaternion(_inv);
-            for (int i = 0; i < v.Length; i++) _viewed[i] = Vector3.Transform(v[i], toView);
-            (_viewedMesh, _viewedWorld) = (mesh, world);
-        }
+        if (_viewed.Length < vertices.Length) _viewed = new Vector3[vertices.Length * 2];
+        var toView = world * Matrix4x4.CreateTranslation(-_pos) * Matrix4x4.CreateFromQuaternion(_inv);
+        for (int i = 0; i < vertices.Length; i++) _viewed[i] = Vector3.Transform(vertices[i], toView);
         // A mirroring matrix turns the corners' order, and so which side is the front.
         bool mirrored = world.GetDeterminant() < 0;
-        var idx = mesh.Indices;
-        var (start, count) = mesh.SubMeshes[subMesh];
-        for (int t = start; t + 2 < start + count; t += 3)
+        for (int t = 0; t + 2 < indices.Length; t += 3)
         {
-            var a = _viewed[idx[t]];
-            var b = _viewed[idx[t + 1]];
-            var c = _viewed[idx[t + 2]];
+            var a = _viewed[indices[t]];
+            var b = _viewed[indices[t + 1]];
+            var c = _viewed[indices[t + 2]];
             // Fronts wind clockwise seen from outside (left-handed): the normal then points at the eye.
             // A back face lies behind a front one of the same closed surface, so skipping it loses nothing.
             float facing = Vector3.Dot(Vector3.Cross(b - a, c - a), a);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Creakhouse.Engine;
 using Raylib_cs;
@@ -21,8 +22,7 @@ internal sealed class SceneRenderer : IDisposable
     private struct Part
     {
         public RlMesh Mesh;
-        public Creakhouse.Engine.Mesh Source;
-        public int SubMesh;
+        public MeshPiece Piece;
         public EngineMaterial Material;
         public Matrix4x4 World;
         public float Distance;
@@ -31,6 +31,7 @@ internal sealed class SceneRenderer : IDisposable
         public float Radius;
         public Vector3 BoxMin, BoxMax;
         public ulong LightGroups;
+        public Plane? Front;
     }
 
     private readonly GpuResources _gpu;
@@ -40,6 +41,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DepthShader _depth = new();
     private readonly PostEffects _post = new();
     private readonly LightPicker _lights = new();
+    private readonly MeshDrawer _drawer = new();
     private readonly List<Part> _opaque = new();
     private readonly List<Part> _transparent = new();
     private readonly List<Part> _occluders = new();
@@ -58,6 +60,9 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Parts drawn in the last frame, for measurements.</summary>
     public int PartsDrawn { get; private set; }
 
+    /// <summary>Wall-clock time the last frame spent choosing what to draw (culling, lights, order), before handing anything to OpenGL; for measurements.</summary>
+    public double ChoosingMilliseconds { get; private set; }
+
     /// <summary>The window changed size: spare pictures of the old size go.</summary>
     public void Resized(int width, int height) => _post.KeepOnly(width, height);
 
@@ -65,6 +70,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height, float time)
     {
         PartsDrawn = 0;
+        ChoosingMilliseconds = 0;
         _cameras.Clear();
         _cameras.AddRange(world.Render.Cameras);
         // Stable: targets first, then by depth.
@@ -157,13 +163,19 @@ internal sealed class SceneRenderer : IDisposable
         _lights.Pick(looks.Lights, camPos);
         _lit.SetFrame(GlSpace.Point(camPos), looks, _lights, new Vector2(w, h));
         _cutout.SetFrame(GlSpace.Point(camPos), looks, _lights, new Vector2(w, h));
+        long choosing = Stopwatch.GetTimestamp();
         Collect(looks, cam, aspect);
+        ChoosingMilliseconds += Stopwatch.GetElapsedTime(choosing).TotalMilliseconds;
 
+        _drawer.Begin(view, proj);
         DrawDepth();
         foreach (var p in _opaque) DrawPart(p);
+        _drawer.End();
         if (cam.ClearMode == CameraClear.Sky && !looks.FogEnabled) _sky.Draw(cam, looks, w, h);
-        DrawOutlines(looks, cam);
+        DrawOutlines(looks, cam, view, proj);
+        _drawer.Begin(view, proj);
         foreach (var p in _transparent) DrawPart(p);
+        _drawer.End();
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
@@ -185,22 +197,27 @@ internal sealed class SceneRenderer : IDisposable
         {
             if (r.Mesh is not { } mesh || r.SharedMaterials.Length == 0 || !cam.Draws(r.GameObject.Layer)) continue;
             var world = r.Transform.LocalToWorld;
-            var (centre, radius) = Bounds(mesh, world);
+            var (centre, radius) = Bounds(mesh.BoundsMin, mesh.BoundsMax, world);
             if (!frustum.Sees(centre, radius, out float distance) || distance - radius >= fogWall && !Glows(r)) continue;
-            var parts = _gpu.Mesh(mesh);
+            var pieces = _gpu.Mesh(mesh);
             bool mirrors = GlSpace.Mirrors(world);
-            var (boxMin, boxMax) = Box(mesh, world);
-            for (int s = 0; s < parts.Length; s++)
+            // A piece of a wall is still a wall: whether it hides things goes by the whole mesh.
+            bool big = radius >= OccluderRadius;
+            foreach (var piece in pieces)
             {
-                if (parts[s].VertexCount == 0 || r.MaterialFor(s) is not { } m) continue;
-                var part = new Part { Mesh = parts[s], Source = mesh, SubMesh = s, Material = m, World = world, Distance = distance, Mirrors = mirrors, Centre = centre, Radius = radius, BoxMin = boxMin, BoxMax = boxMax, LightGroups = r.LightGroups };
+                if (piece.Mesh.VertexCount == 0 || r.MaterialFor(piece.SubMesh) is not { } m) continue;
+                var (pc, pr) = pieces.Length == 1 ? (centre, radius) : Bounds(piece.Piece.Min, piece.Piece.Max, world);
+                float pd = distance;
+                if (pieces.Length > 1 && (!frustum.Sees(pc, pr, out pd) || pd - pr >= fogWall && !m.EmissionEnabled)) continue;
+                var (boxMin, boxMax) = Box(piece.Piece.Min, piece.Piece.Max, world);
+                var part = new Part { Mesh = piece.Mesh, Piece = piece.Piece, Material = m, World = world, Distance = pd, Mirrors = mirrors, Centre = pc, Radius = pr, BoxMin = boxMin, BoxMax = boxMax, LightGroups = r.LightGroups, Front = FrontPlane(piece.Piece, world) };
                 (m.IsTransparentQueue ? _transparent : _opaque).Add(part);
-                if (Occludes(part)) _occluders.Add(part);
+                if (big && Occludes(part)) _occluders.Add(part);
             }
         }
         // What the big solid parts hide wholly is not drawn at all.
         _hidden.Begin(cam, aspect);
-        foreach (var p in _occluders) _hidden.Add(p.Source, p.SubMesh, p.World);
+        foreach (var p in _occluders) _hidden.Add(p.Piece.Vertices, p.Piece.Indices, p.World);
         _hidden.Finish();
         _occluders.RemoveAll(_isHidden);
         _opaque.RemoveAll(_isHidden);
@@ -218,11 +235,11 @@ internal sealed class SceneRenderer : IDisposable
     private static float Nearest(in Part p) => MathF.Max(0, p.Distance - p.Radius);
 
     /// <summary>
-    /// Whether a part goes into the depth pass: a big, solid, depth-writing surface (walls,
-    /// floors, ceilings, large furniture) that hides much of what lies behind it.
+    /// Whether a piece of a big mesh goes into the depth pass: a solid, depth-writing surface
+    /// (walls, floors, ceilings, large furniture) that hides much of what lies behind it.
     /// </summary>
     private static bool Occludes(in Part p) =>
-        p.Radius >= OccluderRadius && !p.Material.IsTransparentQueue && p.Material.ZWrite
+        !p.Material.IsTransparentQueue && p.Material.ZWrite
         && p.Material.BlendMode != Creakhouse.Engine.BlendMode.AlphaTest
         && p.Material.SourceBlend == BlendFactor.One && p.Material.DestinationBlend == BlendFactor.Zero;
 
@@ -244,7 +261,7 @@ internal sealed class SceneRenderer : IDisposable
         foreach (var p in _occluders)
         {
             Rlgl.SetCullFace(p.Mirrors ? 0 : 1);
-            Raylib.DrawMesh(p.Mesh, _depth.Material, GlSpace.Model(p.World));
+            _drawer.Draw(_depth.Shader, p.Mesh, _gpu.White.Id, GlSpace.Model(p.World));
         }
         Rlgl.ColorMask(true, true, true, true);
     }
@@ -265,16 +282,16 @@ internal sealed class SceneRenderer : IDisposable
         if (m.ZWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
         Rlgl.SetCullFace(p.Mirrors ? 0 : 1);
         var shader = m.BlendMode == Creakhouse.Engine.BlendMode.AlphaTest ? _cutout : _lit;
-        shader.SetPartLights(_partLights, _lights.ForPart(p.Centre, p.Radius, p.BoxMin, p.BoxMax, p.LightGroups, _partLights));
+        shader.SetPartLights(_partLights, _lights.ForPart(p.Centre, p.Radius, p.BoxMin, p.BoxMax, p.LightGroups, _partLights, p.Front));
         var tex = m.MainTexture is { } t ? _gpu.Texture(t) : _gpu.White;
         shader.SetMaterial(m, tex, m.MainTexture is RenderTexture);
-        Raylib.DrawMesh(p.Mesh, shader.Material, GlSpace.Model(p.World));
+        _drawer.Draw(shader.Shader, p.Mesh, tex.Id, GlSpace.Model(p.World));
         PartsDrawn++;
     }
 
     private readonly int[] _partLights = new int[LitShaderSource.MaxPartLights];
 
-    private void DrawOutlines(RenderSettings looks, EngineCamera cam)
+    private void DrawOutlines(RenderSettings looks, EngineCamera cam, Matrix4x4 view, Matrix4x4 proj)
     {
         if (looks.Outlines.Count == 0) return;
         Rlgl.EnableColorBlend();
@@ -294,24 +311,27 @@ internal sealed class SceneRenderer : IDisposable
                 var world = r.Transform.LocalToWorld;
                 // The hull's inside faces show around the object's silhouette.
                 Rlgl.SetCullFace(GlSpace.Mirrors(world) ? 1 : 0);
-                foreach (var part in _gpu.Mesh(mesh))
-                    if (part.VertexCount > 0) Raylib.DrawMesh(part, _lit.Material, GlSpace.Model(world));
+                foreach (var piece in _gpu.Mesh(mesh))
+                    if (piece.Mesh.VertexCount > 0) Raylib.DrawMesh(piece.Mesh, _lit.Material, GlSpace.Model(world));
             }
             _lit.SetFlat(null);
             _lit.SetOutline(0);
             if (always)
             {
                 // The object itself also shows through what hides it.
+                _drawer.Begin(view, proj);
                 foreach (var r in _outlined)
                 {
                     if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh) continue;
-                    var parts = _gpu.Mesh(mesh);
                     var world = r.Transform.LocalToWorld;
-                    var (centre, radius) = Bounds(mesh, world);
-                    var (boxMin, boxMax) = Box(mesh, world);
-                    for (int s = 0; s < parts.Length; s++)
-                        if (parts[s].VertexCount > 0 && r.MaterialFor(s) is { } m)
-                            DrawPart(new Part { Mesh = parts[s], Material = m, World = world, Mirrors = GlSpace.Mirrors(world), Centre = centre, Radius = radius, BoxMin = boxMin, BoxMax = boxMax, LightGroups = r.LightGroups });
+                    foreach (var piece in _gpu.Mesh(mesh))
+                    {
+                        if (piece.Mesh.VertexCount == 0 || r.MaterialFor(piece.SubMesh) is not { } m) continue;
+                        var (centre, radius) = Bounds(piece.Piece.Min, piece.Piece.Max, world);
+                        var (boxMin, boxMax) = Box(piece.Piece.Min, piece.Piece.Max, world);
+                        DrawPart(new Part { Mesh = piece.Mesh, Piece = piece.Piece, Material = m, World = world, Mirrors = GlSpace.Mirrors(world), Centre = centre, Radius = radius, BoxMin = boxMin, BoxMax = boxMax, LightGroups = r.LightGroups, Front = FrontPlane(piece.Piece, world) });
+                    }
+                _drawer.End();
                 }
                 Rlgl.EnableDepthTest();
             }
@@ -326,15 +346,15 @@ internal sealed class SceneRenderer : IDisposable
         return (near, MathF.Max(cam.Far, near + 0.01f));
     }
 
-    /// <summary>The world-space bounding sphere of a mesh drawn with this matrix.</summary>
-    private static (Vector3 Centre, float Radius) Bounds(Creakhouse.Engine.Mesh mesh, Matrix4x4 world) =>
-        (Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, world), ((mesh.BoundsMax - mesh.BoundsMin) / 2).Length() * MaxScale(world));
+    /// <summary>The world-space bounding sphere of a box in a mesh's frame, drawn with this matrix.</summary>
+    private static (Vector3 Centre, float Radius) Bounds(Vector3 min, Vector3 max, Matrix4x4 world) =>
+        (Vector3.Transform((min + max) / 2, world), ((max - min) / 2).Length() * MaxScale(world));
 
-    /// <summary>The world-space box around a mesh drawn with this matrix: for a long wall or floor, much tighter than its sphere.</summary>
-    private static (Vector3 Min, Vector3 Max) Box(Creakhouse.Engine.Mesh mesh, Matrix4x4 world)
+    /// <summary>The world-space box around a box in a mesh's frame, drawn with this matrix: for a long wall or floor, much tighter than its sphere.</summary>
+    private static (Vector3 Min, Vector3 Max) Box(Vector3 min, Vector3 max, Matrix4x4 world)
     {
-        var centre = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) / 2, world);
-        var half = (mesh.BoundsMax - mesh.BoundsMin) / 2;
+        var centre = Vector3.Transform((min + max) / 2, world);
+        var half = (max - min) / 2;
         // Each world axis spans the sum of the local half extents' reach along it.
         var reach = new Vector3(
             MathF.Abs(world.M11) * half.X + MathF.Abs(world.M21) * half.Y + MathF.Abs(world.M31) * half.Z,
@@ -342,6 +362,10 @@ internal sealed class SceneRenderer : IDisposable
             MathF.Abs(world.M13) * half.X + MathF.Abs(world.M23) * half.Y + MathF.Abs(world.M33) * half.Z);
         return (centre - reach, centre + reach);
     }
+
+    /// <summary>A piece's front plane in the world, normalised (the matrix may scale).</summary>
+    private static Plane? FrontPlane(MeshPiece piece, Matrix4x4 world) =>
+        piece.Front is { } f ? Plane.Normalize(Plane.Transform(f, world)) : null;
 
     private static bool Glows(MeshRenderer r)
     {

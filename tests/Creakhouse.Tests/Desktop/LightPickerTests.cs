@@ -75,6 +75,23 @@ public class LightPickerTests
     }
 
     [Theory]
+    [InlineData(1.5f, true)]    // the room's own lamp, under the ceiling
+    [InlineData(2.8f, true)]    // level with the ceiling's face: lights it edge-on
+    [InlineData(3.5f, false)]   // the lamp of the room above, behind the ceiling
+    public void A_part_facing_one_way_gets_no_light_from_behind_it(float lampHeight, bool lit)
+    {
+        // A ceiling at 2.8 m whose faces look down: the plane through it, normal down.
+        var world = TestWorld.Make(s => Lamp(s, "Lamp", new Vector3(0, lampHeight, 0), 5));
+        var picker = new LightPicker();
+        picker.Pick(world.Render.Lights, new Vector3(0, 1.6f, -2));
+        var into = new int[LitShaderSource.MaxPartLights];
+        var front = new Plane(-Vector3.UnitY, 2.8f);
+        var half = new Vector3(2, 0.01f, 2);
+        var centre = new Vector3(0, 2.8f, 0);
+        Assert.Equal(lit ? 1 : 0, picker.ForPart(centre, half.Length(), centre - half, centre + half, ulong.MaxValue, into, front));
+    }
+
+    [Theory]
     [InlineData(ulong.MaxValue, new[] { "Hall", "Kitchen", "Everywhere" })]
     [InlineData(0b01UL, new[] { "Hall", "Everywhere" })]
     [InlineData(0b10UL, new[] { "Kitchen", "Everywhere" })]

@@ -19,9 +19,9 @@ public class OcclusionBufferTests
         var buffer = new OcclusionBuffer();
         buffer.Begin(Eye(orthographic: false), 16f / 9);
         // A wall 4 m across at 5 m, in two halves with a gap in the middle; a floor 1 m below the eye.
-        buffer.Add(Mesh.Box, 0, Matrix4x4.CreateScale(1.85f, 3, 0.2f) * Matrix4x4.CreateTranslation(-1.075f, 0, 5));
-        buffer.Add(Mesh.Box, 0, Matrix4x4.CreateScale(1.85f, 3, 0.2f) * Matrix4x4.CreateTranslation(1.075f, 0, 5));
-        buffer.Add(Mesh.Box, 0, Matrix4x4.CreateScale(20, 0.2f, 20) * Matrix4x4.CreateTranslation(0, -1, 0));
+        buffer.Add(Mesh.Box.Vertices, Mesh.Box.Indices, Matrix4x4.CreateScale(1.85f, 3, 0.2f) * Matrix4x4.CreateTranslation(-1.075f, 0, 5));
+        buffer.Add(Mesh.Box.Vertices, Mesh.Box.Indices, Matrix4x4.CreateScale(1.85f, 3, 0.2f) * Matrix4x4.CreateTranslation(1.075f, 0, 5));
+        buffer.Add(Mesh.Box.Vertices, Mesh.Box.Indices, Matrix4x4.CreateScale(20, 0.2f, 20) * Matrix4x4.CreateTranslation(0, -1, 0));
         buffer.Finish();
 
         Assert.Equal(hidden, buffer.Hides(new Vector3(x0, y0, z0), new Vector3(x1, y1, z1)));
@@ -32,7 +32,7 @@ public class OcclusionBufferTests
     {
         var buffer = new OcclusionBuffer();
         buffer.Begin(Eye(orthographic: true), 16f / 9);
-        buffer.Add(Mesh.Box, 0, Matrix4x4.CreateScale(20, 20, 0.2f) * Matrix4x4.CreateTranslation(0, 0, 5));
+        buffer.Add(Mesh.Box.Vertices, Mesh.Box.Indices, Matrix4x4.CreateScale(20, 20, 0.2f) * Matrix4x4.CreateTranslation(0, 0, 5));
         buffer.Finish();
 
         Assert.False(buffer.Hides(new Vector3(-0.5f, -0.5f, 8), new Vector3(0.5f, 0.5f, 9)));
