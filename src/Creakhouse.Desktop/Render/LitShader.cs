@@ -6,27 +6,124 @@ using BlendMode = Creakhouse.Engine.BlendMode;
 
 namespace Creakhouse.Desktop;
 
-/// <summary>One loaded variant of the surface shader and its uniform slots; sets the per-picture (camera, lights, fog), per-part (which lights) and per-draw (material) values.</summary>
+/// <summary>
+/// The values that hold for one camera's picture, for every variant of the surface shader: worked
+/// out once per picture (<see cref="Set"/>) and uploaded to a variant the first time it draws in it.
+/// </summary>
+internal sealed class LitFrame
+{
+    public int Stamp { get; private set; }
+    public Vector3 ViewPos { get; private set; }
+    public Vector3 Ambient { get; private set; }
+    public Vector4 FogColor { get; private set; }
+    public Vector2 FogRange { get; private set; }
+    public bool Fog { get; private set; }
+    public Vector2 ScreenSize { get; private set; }
+    public Vector3 SunDir { get; private set; }
+    public Vector3 SunColor { get; private set; }
+
+    // The picture's lights as the shader takes them.
+    public readonly Vector4[] Pos = new Vector4[LitShaderSource.MaxFrameLights];
+    public readonly Vector4[] Col = new Vector4[LitShaderSource.MaxFrameLights];
+    public readonly Vector4[] Dir = new Vector4[LitShaderSource.MaxFrameLights];
+
+    public void Set(Vector3 viewPosGl, RenderSettings looks, LightPicker lights, Vector2 screenSize)
+    {
+        Stamp++;
+        ViewPos = viewPosGl;
+        Ambient = looks.Ambient.ToVector3();
+        var fog = looks.FogColor;
+        Fog = looks.FogEnabled;
+        FogColor = new Vector4(fog.R, fog.G, fog.B, 1);
+        FogRange = new Vector2(looks.FogStart, looks.FogEnd);
+        ScreenSize = screenSize;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            var l = lights[i];
+            var p = GlSpace.Point(l.Transform.Position);
+            var d = GlSpace.Direction(l.Transform.Forward);
+            var c = l.Color.ToVector3() * l.Intensity;
+            float range = MathF.Max(l.Range, 0.01f);
+            Col[i] = new Vector4(c, 1 / (range * range));
+            if (l.Type == LightType.Spot)
+            {
+                float half = LitShader.HalfCone(l.SpotAngle);
+                Pos[i] = new Vector4(p, MathF.Cos(half * 0.55f));
+                Dir[i] = new Vector4(d, MathF.Cos(half));
+            }
+            else
+            {
+                // A cone below −1 holds every direction: a point light's cone factor is 1.
+                Pos[i] = new Vector4(p, -2);
+                Dir[i] = new Vector4(0, 0, 0, -3);
+            }
+        }
+        (SunDir, SunColor) = lights.Sun is { } sun
+            ? (Vector3.Normalize(GlSpace.Direction(sun.Transform.Forward)), sun.Color.ToVector3() * sun.Intensity)
+            : (new Vector3(0, -1, 0), Vector3.Zero);
+    }
+}
+
+/// <summary>
+/// Every variant of the surface shader (<see cref="LitVariant"/>), each loaded on first use: the
+/// one a material needs for this picture (<see cref="For"/>), and the outline hulls' (<see cref="Flat"/>).
+/// </summary>
+internal sealed class LitShaders : IDisposable
+{
+    private readonly Dictionary<LitVariant, LitShader> _variants = new();
+
+    public LitFrame Frame { get; } = new();
+
+    /// <summary>The variant material <paramref name="m"/> needs in this picture.</summary>
+    public LitVariant VariantOf(Creakhouse.Engine.Material m)
+    {
+        var v = LitVariant.None;
+        if (m.BlendMode == BlendMode.AlphaTest) v |= LitVariant.AlphaTest;
+        if (m.Shader.Lighting == ShaderLighting.Unlit) v |= LitVariant.Unlit;
+        else if (LitShader.Highlight(m).Strength > 0) v |= LitVariant.Highlight;
+        if (Frame.Fog) v |= LitVariant.Fog;
+        return v;
+    }
+
+    /// <summary>The variant for material <paramref name="m"/> in this picture, its picture values uploaded.</summary>
+    public LitShader For(Creakhouse.Engine.Material m) => Get(VariantOf(m));
+
+    /// <summary>The outline hulls' variant, its picture values uploaded.</summary>
+    public LitShader Flat => Get(LitVariant.Flat);
+
+    private LitShader Get(LitVariant v)
+    {
+        if (!_variants.TryGetValue(v, out var s)) _variants[v] = s = new LitShader(v);
+        s.Use(Frame);
+        return s;
+    }
+
+    public void Dispose()
+    {
+        foreach (var s in _variants.Values) s.Dispose();
+        _variants.Clear();
+    }
+}
+
+/// <summary>One loaded variant of the surface shader and its uniform slots; takes the per-picture (<see cref="LitFrame"/>), per-part (which lights) and per-draw (material) values.</summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int _baseColor, _tilingOffset, _flipV, _emission, _surface, _blendInfo, _viewPos, _ambient;
     private readonly int _lightCount, _lightPos, _lightColor, _lightDir, _sunDir, _sunColor;
     private readonly int _fogColor, _fogRange, _flatColor, _outlinePixels, _screenSize;
-    // The picture's lights as the shader takes them, and the ones of the part being drawn.
-    private readonly Vector4[] _pos = new Vector4[LitShaderSource.MaxFrameLights];
-    private readonly Vector4[] _col = new Vector4[LitShaderSource.MaxFrameLights];
-    private readonly Vector4[] _dir = new Vector4[LitShaderSource.MaxFrameLights];
+    // The lights of the part being drawn.
     private readonly Vector4[] _partPos = new Vector4[LitShaderSource.MaxPartLights];
     private readonly Vector4[] _partCol = new Vector4[LitShaderSource.MaxPartLights];
     private readonly Vector4[] _partDir = new Vector4[LitShaderSource.MaxPartLights];
     private readonly int[] _lastIndices = new int[LitShaderSource.MaxPartLights];
     private int _lastCount = -1;
+    private LitFrame? _frame;
+    private int _stamp;
 
-    /// <summary>Loads the variant that discards pixels below a material's alpha cut-off (<paramref name="alphaTest"/>), or the one that never discards.</summary>
-    public LitShader(bool alphaTest)
+    public LitShader(LitVariant variant)
     {
-        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(alphaTest));
-        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("the surface shader did not compile");
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex, LitShaderSource.Fragment(variant));
+        if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException($"the surface shader ({variant}) did not compile");
         int Loc(string name) => Raylib.GetShaderLocation(Shader, name);
         _baseColor = Loc("baseColor");
         _tilingOffset = Loc("tilingOffset");
@@ -53,51 +150,21 @@ internal sealed class LitShader : IDisposable
 
     public RlShader Shader { get; }
 
-    /// <summary>The raylib material every draw goes through: our shader, its first map's texture set per draw.</summary>
+    /// <summary>The raylib material raylib's own mesh draw goes through (the outline hulls): our shader.</summary>
     public Raylib_cs.Material Material;
 
-    /// <summary>Values that hold for one camera's picture.</summary>
-    public void SetFrame(Vector3 viewPosGl, RenderSettings looks, LightPicker lights, Vector2 screenSize)
+    /// <summary>Takes this picture's values, unless it has them already.</summary>
+    public void Use(LitFrame frame)
     {
-        Set(_viewPos, viewPosGl);
-        Set(_ambient, looks.Ambient.ToVector3());
-        var fog = looks.FogColor;
-        Set(_fogColor, new Vector4(fog.R, fog.G, fog.B, looks.FogEnabled ? 1 : 0));
-        Set(_fogRange, new Vector2(looks.FogStart, looks.FogEnd));
-        Set(_screenSize, screenSize);
-        int n = lights.Count;
-        for (int i = 0; i < n; i++)
-        {
-            var l = lights[i];
-            var p = GlSpace.Point(l.Transform.Position);
-            var d = GlSpace.Direction(l.Transform.Forward);
-            var c = l.Color.ToVector3() * l.Intensity;
-            float range = MathF.Max(l.Range, 0.01f);
-            _col[i] = new Vector4(c, 1 / (range * range));
-            if (l.Type == LightType.Spot)
-            {
-                float half = HalfCone(l.SpotAngle);
-                _pos[i] = new Vector4(p, MathF.Cos(half * 0.55f));
-                _dir[i] = new Vector4(d, MathF.Cos(half));
-            }
-            else
-            {
-                // A cone below −1 holds every direction: a point light's cone factor is 1.
-                _pos[i] = new Vector4(p, -2);
-                _dir[i] = new Vector4(0, 0, 0, -3);
-            }
-        }
-        if (lights.Sun is { } sun)
-        {
-            Set(_sunDir, Vector3.Normalize(GlSpace.Direction(sun.Transform.Forward)));
-            Set(_sunColor, sun.Color.ToVector3() * sun.Intensity);
-        }
-        else
-        {
-            Set(_sunDir, new Vector3(0, -1, 0));
-            Set(_sunColor, Vector3.Zero);
-        }
-        SetFlat(null);
+        if (_frame == frame && _stamp == frame.Stamp) return;
+        (_frame, _stamp) = (frame, frame.Stamp);
+        Set(_viewPos, frame.ViewPos);
+        Set(_ambient, frame.Ambient);
+        Set(_fogColor, frame.FogColor);
+        Set(_fogRange, frame.FogRange);
+        Set(_screenSize, frame.ScreenSize);
+        Set(_sunDir, frame.SunDir);
+        Set(_sunColor, frame.SunColor);
         SetOutline(0);
         _lastCount = -1;
     }
@@ -110,13 +177,13 @@ internal sealed class LitShader : IDisposable
     {
         if (count == _lastCount && indices.AsSpan(0, count).SequenceEqual(_lastIndices.AsSpan(0, count))) return;
         Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        if (count > 0)
+        if (count > 0 && _frame is { } f)
         {
             for (int k = 0; k < count; k++)
             {
-                _partPos[k] = _pos[indices[k]];
-                _partCol[k] = _col[indices[k]];
-                _partDir[k] = _dir[indices[k]];
+                _partPos[k] = f.Pos[indices[k]];
+                _partCol[k] = f.Col[indices[k]];
+                _partDir[k] = f.Dir[indices[k]];
             }
             Raylib.SetShaderValueV(Shader, _lightPos, _partPos, ShaderUniformDataType.Vec4, count);
             Raylib.SetShaderValueV(Shader, _lightColor, _partCol, ShaderUniformDataType.Vec4, count);
@@ -127,28 +194,37 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Values of one material; <paramref name="renderTarget"/> tells a camera's picture (stored bottom row first) from an uploaded texture.</summary>
-    public void SetMaterial(Creakhouse.Engine.Material m, Texture2D texture, bool renderTarget)
+    public void SetMaterial(Creakhouse.Engine.Material m, bool renderTarget)
     {
-        unsafe { Material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture; }
         Set(_baseColor, m.Color.ToVector4());
         Set(_tilingOffset, new Vector4(m.Tiling, m.Offset.X, m.Offset.Y));
         Raylib.SetShaderValue(Shader, _flipV, renderTarget ? 0f : 1f, ShaderUniformDataType.Float);
         Set(_emission, m.EmissionEnabled ? m.Emission.ToVector3() : Vector3.Zero);
         var mode = m.BlendMode;
-        float lighting = m.Shader.Lighting switch
-        {
-            ShaderLighting.Standard => 0,
-            ShaderLighting.Diffuse => 1,
-            ShaderLighting.Specular => 2,
-            _ => 3,
-        };
-        Set(_surface, new Vector4(Math.Clamp(m.Metallic, 0, 1), Math.Clamp(m.Smoothness, 0, 1), lighting, mode == BlendMode.AlphaTest ? m.AlphaCutoff : -1));
+        var (strength, power) = Highlight(m);
+        Set(_surface, new Vector4(Math.Clamp(m.Metallic, 0, 1), strength, power, mode == BlendMode.AlphaTest ? m.AlphaCutoff : -1));
         bool blends = m.SourceBlend != BlendFactor.One || m.DestinationBlend != BlendFactor.Zero;
         Set(_blendInfo, new Vector4(blends ? 1 : 0, mode == BlendMode.Premultiplied ? 1 : 0, 0, 0));
     }
 
-    /// <summary>Draws only this colour (null: normal shading).</summary>
-    public void SetFlat(Creakhouse.Engine.Color? c) => Set(_flatColor, c is { } v ? v.ToVector4() with { W = 1 } : Vector4.Zero);
+    /// <summary>
+    /// How strong a material's highlight is and how tight (the power of the lobe): none for a
+    /// diffuse or unlit one, a fixed one for the specular model, and for the standard one by its
+    /// metal and smoothness. A rough surface's highlight is too faint to see and is not worked out.
+    /// </summary>
+    internal static (float Strength, float Power) Highlight(Creakhouse.Engine.Material m)
+    {
+        float metallic = Math.Clamp(m.Metallic, 0, 1), gloss = Math.Clamp(m.Smoothness, 0, 1);
+        return m.Shader.Lighting switch
+        {
+            ShaderLighting.Specular => (0.35f, 48f),
+            ShaderLighting.Standard when (0.04f + 0.96f * metallic) * (0.2f + 0.8f * gloss) is var s && s > 0.01f => (s, MathF.Pow(2, 10 * gloss + 1)),
+            _ => (0f, 1f),
+        };
+    }
+
+    /// <summary>The colour of the flat variant's outline hulls.</summary>
+    public void SetFlat(Creakhouse.Engine.Color c) => Set(_flatColor, c.ToVector4() with { W = 1 });
 
     public void SetOutline(float pixels) => Raylib.SetShaderValue(Shader, _outlinePixels, pixels, ShaderUniformDataType.Float);
 

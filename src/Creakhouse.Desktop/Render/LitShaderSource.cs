@@ -1,12 +1,37 @@
 namespace Creakhouse.Desktop;
 
+/// <summary>Which parts of the surface shader a variant has (see <see cref="LitShaderSource"/>).</summary>
+[Flags]
+internal enum LitVariant
+{
+    None = 0,
+    /// <summary>Discards pixels below the material's alpha cut-off.</summary>
+    AlphaTest = 1,
+    /// <summary>Works out the lamps' and the sun's highlight.</summary>
+    Highlight = 2,
+    /// <summary>Fades into the fog colour with distance.</summary>
+    Fog = 4,
+    /// <summary>The texture's colour as it is, no lighting.</summary>
+    Unlit = 8,
+    /// <summary>One flat colour, pushed out along the normals: an outline hull.</summary>
+    Flat = 16,
+}
+
 /// <summary>
 /// GLSL of the forward-lit surface shader: of a picture's <see cref="MaxFrameLights"/> point
 /// and spot lights, the up to <see cref="MaxPartLights"/> that reach the part being drawn (their
-/// values set per part); one
-/// directional light, hemispheric ambient, linear fog, emission and a highlight. The alpha-test
-/// variant alone may discard pixels: a shader that can discard keeps a software rasteriser from
-/// testing depth before shading, which costs every other part its early rejection.
+/// values set per part); one directional light, hemispheric ambient, linear fog, emission and a
+/// highlight (one lobe toward the lights' direction, each weighted by how bright it is at the
+/// pixel: exact for one light, and one power per pixel rather than one per light).
+/// <para>
+/// A software rasteriser shades pixels in batches and runs every branch for all of them, masked,
+/// whether any pixel takes it or not; only a loop stops once none of its pixels goes on. So what a
+/// part does not need is left out of its variant (<see cref="LitVariant"/>) rather than branched
+/// around, a lamp out of reach adds a zero rather than being skipped, and the lamps' loop tests at
+/// its end, so it turns exactly as often as the part has lamps. The alpha-test variant alone may
+/// discard pixels: a shader that can discard keeps a software rasteriser from testing depth before
+/// shading, which costs every other part its early rejection.
+/// </para>
 /// </summary>
 internal static class LitShaderSource
 {
@@ -45,7 +70,23 @@ internal static class LitShaderSource
         }
         """;
 
-    public static string Fragment(bool alphaTest) => (alphaTest ? "#version 330\n#define ALPHA_TEST\n" : "#version 330\n") + FragmentBody;
+    /// <summary>The fragment stage of one variant.</summary>
+    public static string Fragment(LitVariant variant)
+    {
+        var defines = new System.Text.StringBuilder("#version 330\n");
+        foreach (var flag in Enum.GetValues<LitVariant>())
+            if (flag != LitVariant.None && variant.HasFlag(flag)) defines.Append("#define ").Append(Define(flag)).Append('\n');
+        return defines + FragmentBody;
+    }
+
+    private static string Define(LitVariant flag) => flag switch
+    {
+        LitVariant.AlphaTest => "ALPHA_TEST",
+        LitVariant.Highlight => "HIGHLIGHT",
+        LitVariant.Fog => "FOG",
+        LitVariant.Unlit => "UNLIT",
+        _ => "FLAT",
+    };
 
     private static readonly string FragmentBody = $$"""
         in vec3 fragPosition;
@@ -58,13 +99,12 @@ internal static class LitShaderSource
         uniform vec4 tilingOffset;   // xy tiling, zw offset
         uniform float flipV;         // 1: the texture's first row is the top (uploaded pictures); 0: render targets
         uniform vec3 emission;
-        uniform vec4 surface;        // x metallic, y smoothness, z lighting model (0 standard, 1 diffuse, 2 specular, 3 unlit), w alpha cut-off (<0: none)
+        uniform vec4 surface;        // x metallic, y highlight strength, z highlight power, w alpha cut-off
         uniform vec4 blendInfo;      // x 1: keep alpha, y 1: premultiply
         uniform vec3 viewPos;
         uniform vec3 ambientColor;
 
-        // The lights that reach this part, in order: loop counter indices only, so each light's
-        // values are plain loads rather than a lookup per pixel.
+        // The lights that reach this part, in order.
         uniform int lightCount;
         uniform vec4 lightPos[{{MaxPartLights}}];    // xyz position, w cos of the inner half cone
         uniform vec4 lightColor[{{MaxPartLights}}];  // rgb colour × intensity, w 1 / range²
@@ -72,77 +112,75 @@ internal static class LitShaderSource
         uniform vec3 sunDir;         // direction the directional light shines
         uniform vec3 sunColor;
 
-        uniform vec4 fogColor;       // rgb, a: 1 when fog is on
+        uniform vec4 fogColor;
         uniform vec2 fogRange;       // start, end
-        uniform vec4 flatColor;      // a > 0: draw this colour only (outline hulls)
+        uniform vec4 flatColor;
 
         void main()
         {
-            if (flatColor.a > 0.0) { finalColor = flatColor; return; }
+        #ifdef FLAT
+            finalColor = flatColor;
+        #else
             vec2 uv = fragTexCoord * tilingOffset.xy + tilingOffset.zw;
-            if (flipV > 0.5) uv.y = 1.0 - uv.y;
+            uv.y = mix(uv.y, 1.0 - uv.y, flipV);
             vec4 albedo = texture(texture0, uv) * baseColor;
         #ifdef ALPHA_TEST
             if (albedo.a < surface.w) discard;
         #endif
 
+        #ifdef UNLIT
+            vec3 color = albedo.rgb;
+        #else
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) n = -n;
-            vec3 toView = viewPos - fragPosition;
-            float viewDist = length(toView);
-            vec3 v = toView / max(viewDist, 1e-4);
-            float metallic = surface.x;
-            float gloss = surface.y;
-            int model = int(surface.z + 0.5);
-            vec3 color;
-            if (model == 3)
+            float sd = max(dot(n, -sunDir), 0.0);
+            vec3 diffuse = ambientColor * (0.75 + 0.25 * n.y) + sunColor * sd;
+        #ifdef HIGHLIGHT
+            vec3 lobeColor = sd > 0.0 ? sunColor : vec3(0.0);
+            vec3 lobe = -sunDir * dot(lobeColor, vec3(0.3333));
+        #endif
+            if (lightCount > 0)
             {
-                color = albedo.rgb;
-            }
-            else
-            {
-                float shininess = model == 2 ? 48.0 : exp2(10.0 * gloss + 1.0);
-                float specStrength = model == 1 ? 0.0 : model == 2 ? 0.35 : mix(0.04, 1.0, metallic) * (0.2 + 0.8 * gloss);
-                vec3 specTint = mix(vec3(1.0), albedo.rgb, metallic);
-                vec3 diffuse = ambientColor * (0.75 + 0.25 * n.y);
-                vec3 specular = vec3(0.0);
-                // A rough surface's highlight is too faint to see: it is not worked out at all.
-                bool shiny = specStrength > 0.01;
-
-                float sd = max(dot(n, -sunDir), 0.0);
-                diffuse += sunColor * sd;
-                if (shiny && sd > 0.0) specular += sunColor * pow(max(dot(n, normalize(-sunDir + v)), 0.0), shininess);
-
-                for (int k = 0; k < {{MaxPartLights}}; k++)
+                int k = 0;
+                do
                 {
-                    if (k >= lightCount) break;
                     vec3 toL = lightPos[k].xyz - fragPosition;
                     float d2 = dot(toL, toL);
                     float q = d2 * lightColor[k].w;
-                    if (q >= 1.0) continue;
                     vec3 l = toL * inversesqrt(max(d2, 1e-8));
-                    float win = 1.0 - q;
-                    float att = win * win / (1.0 + 4.0 * q) * smoothstep(lightDir[k].w, lightPos[k].w, dot(-l, lightDir[k].xyz));
-                    if (att <= 0.0) continue;
-                    float nl = max(dot(n, l), 0.0);
-                    diffuse += lightColor[k].rgb * nl * att;
-                    if (shiny && nl > 0.0) specular += lightColor[k].rgb * att * pow(max(dot(n, normalize(l + v)), 0.0), shininess);
-                }
-                color = albedo.rgb * diffuse * (1.0 - 0.5 * metallic) + specular * specStrength * specTint;
+                    float win = max(1.0 - q, 0.0);
+                    float nl = dot(n, l);
+                    vec3 c = lightColor[k].rgb * (win * win / (1.0 + 4.0 * q) * smoothstep(lightDir[k].w, lightPos[k].w, dot(-l, lightDir[k].xyz)));
+                    diffuse += c * max(nl, 0.0);
+        #ifdef HIGHLIGHT
+                    vec3 front = nl > 0.0 ? c : vec3(0.0);
+                    lobeColor += front;
+                    lobe += l * dot(front, vec3(0.3333));
+        #endif
+                    k++;
+                } while (k < lightCount);
             }
+            float metallic = surface.x;
+            vec3 color = albedo.rgb * diffuse * (1.0 - 0.5 * metallic);
+        #ifdef HIGHLIGHT
+            vec3 h = normalize(lobe * inversesqrt(max(dot(lobe, lobe), 1e-12)) + normalize(viewPos - fragPosition));
+            color += lobeColor * pow(max(dot(n, h), 0.0), surface.z) * surface.y * mix(vec3(1.0), albedo.rgb, metallic);
+        #endif
+        #endif
 
-            float fog = 0.0;
-            if (fogColor.a > 0.5)
-            {
-                fog = clamp((viewDist - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
-                color = mix(color, fogColor.rgb, fog);
-            }
+        #ifdef FOG
+            float fog = clamp((length(viewPos - fragPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 1e-4), 0.0, 1.0);
+            color = mix(color, fogColor.rgb, fog);
             // Glowing things pierce the fog a little better than lit ones.
             color += emission * (1.0 - 0.6 * fog);
+        #else
+            color += emission;
+        #endif
 
-            float alpha = blendInfo.x > 0.5 ? albedo.a : 1.0;
-            if (blendInfo.y > 0.5) color *= alpha;
+            float alpha = mix(1.0, albedo.a, blendInfo.x);
+            color *= mix(1.0, alpha, blendInfo.y);
             finalColor = vec4(color, alpha);
+        #endif
         }
         """;
 }

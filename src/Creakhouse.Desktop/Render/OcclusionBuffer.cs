@@ -38,6 +38,17 @@ internal sealed class OcclusionBuffer
         _sy = Height / 2f / tanY;
     }
 
+    /// <summary>
+    /// Whether an occluder with a bounding sphere of this radius at this distance is worth
+    /// drawing: one that spans less than a couple of cells hides next to nothing, and drawing the
+    /// many of them (far wall pieces) would cost more than it saves.
+    /// </summary>
+    public bool Covers(float distance, float radius) =>
+        _active && (distance <= radius || radius / MathF.Max(distance - radius, _near) * _sy >= MinCells);
+
+    /// <summary>Cells across (as a radius) below which an occluder is not drawn.</summary>
+    private const float MinCells = 1.5f;
+
     /// <summary>Draws the front faces of triangles <paramref name="indices"/> over <paramref name="vertices"/>, placed by <paramref name="world"/>.</summary>
     public void Add(Vector3[] vertices, ReadOnlySpan<int> indices, Matrix4x4 world)
     {
@@ -89,7 +100,15 @@ internal sealed class OcclusionBuffer
     }
 
     /// <summary>Whether the occluders hide all of a world box.</summary>
-    public bool Hides(Vector3 min, Vector3 max)
+    public bool Hides(Vector3 min, Vector3 max) => HiddenIn(_spread, min, max);
+
+    /// <summary>
+    /// Whether the occluders drawn so far already cover all of a world box with something nearer,
+    /// cell by cell: an occluder inside such a box would change no cell and need not be drawn.
+    /// </summary>
+    public bool Covered(Vector3 min, Vector3 max) => HiddenIn(_depth, min, max);
+
+    private bool HiddenIn(float[] depth, Vector3 min, Vector3 max)
     {
         if (!_active) return false;
         float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue, nearest = float.MaxValue;
@@ -108,7 +127,7 @@ internal sealed class OcclusionBuffer
         float front = 1 / nearest;
         for (int y = cy0; y <= cy1; y++)
             for (int x = cx0; x <= cx1; x++)
-                if (_spread[y * Width + x] <= front) return false;
+                if (depth[y * Width + x] <= front) return false;
         return true;
     }
 
@@ -154,20 +173,39 @@ internal sealed class OcclusionBuffer
         // 1/z = ia·wa + ib·wb + ic·(1 − wa − wb).
         float zdx = (ia - ic) * ea.Dx + (ib - ic) * eb.Dx, zdy = (ia - ic) * ea.Dy + (ib - ic) * eb.Dy;
         float z00 = ic + (ia - ic) * ea.W0 + (ib - ic) * eb.W0;
+        // The third weight, 1 − wa − wb, as a plane of its own.
+        var ec = (Dx: -ea.Dx - eb.Dx, Dy: -ea.Dy - eb.Dy, W0: 1 - ea.W0 - eb.W0);
         for (int y = y0; y <= y1; y++)
         {
-            float px = x0 + 0.5f, py = y + 0.5f;
+            float py = y + 0.5f;
+            // Only the cells between where the weights turn negative along the row are visited
+            // (a cell to spare each side; each cell is still tested).
+            float lo = x0, hi = x1;
+            Narrow(ea.Dx, ea.Dy * py + ea.W0, ref lo, ref hi);
+            Narrow(eb.Dx, eb.Dy * py + eb.W0, ref lo, ref hi);
+            Narrow(ec.Dx, ec.Dy * py + ec.W0, ref lo, ref hi);
+            int sx0 = Math.Max(x0, (int)MathF.Floor(lo - 0.5f) - 1), sx1 = Math.Min(x1, (int)MathF.Ceiling(hi - 0.5f) + 1);
+            if (sx0 > sx1) continue;
+            float px = sx0 + 0.5f;
             float wa = ea.Dx * px + ea.Dy * py + ea.W0;
             float wb = eb.Dx * px + eb.Dy * py + eb.W0;
             float iz = zdx * px + zdy * py + z00;
             int row = y * Width;
-            for (int x = x0; x <= x1; x++, wa += ea.Dx, wb += eb.Dx, iz += zdx)
+            for (int x = sx0; x <= sx1; x++, wa += ea.Dx, wb += eb.Dx, iz += zdx)
             {
                 if (wa < 0 || wb < 0 || wa + wb > 1) continue;
                 ref float d = ref _depth[row + x];
                 if (iz > d) d = iz;
             }
         }
+    }
+
+    /// <summary>Narrows [lo, hi] to where dx·x + c ≥ 0 (c: the weight's value at x = 0 on this row).</summary>
+    private static void Narrow(float dx, float c, ref float lo, ref float hi)
+    {
+        if (dx > 1e-9f) lo = MathF.Max(lo, -c / dx);
+        else if (dx < -1e-9f) hi = MathF.Min(hi, -c / dx);
+        else if (c < 0) hi = lo - 1;
     }
 
     private static (float Dx, float Dy, float W0) Edge(float px, float py, float qx, float qy, float inv) =>

@@ -19,11 +19,12 @@ namespace Creakhouse.Desktop;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private struct Part
+    /// <summary>One piece to draw this picture; pooled, so the lists sort and filter references only.</summary>
+    private sealed class Part
     {
         public RlMesh Mesh;
-        public MeshPiece Piece;
-        public EngineMaterial Material;
+        public MeshPiece Piece = null!;
+        public EngineMaterial Material = null!;
         public Matrix4x4 World;
         public float Distance;
         public bool Mirrors;
@@ -32,16 +33,18 @@ internal sealed class SceneRenderer : IDisposable
         public Vector3 BoxMin, BoxMax;
         public ulong LightGroups;
         public Plane? Front;
+        public LitVariant Variant;
     }
 
     private readonly GpuResources _gpu;
-    private readonly LitShader _lit = new(alphaTest: false);
-    private readonly LitShader _cutout = new(alphaTest: true);
+    private readonly LitShaders _lit = new();
     private readonly SkyShader _sky = new();
     private readonly DepthShader _depth = new();
     private readonly PostEffects _post = new();
     private readonly LightPicker _lights = new();
     private readonly MeshDrawer _drawer = new();
+    private readonly List<Part> _pool = new();
+    private int _pooled;
     private readonly List<Part> _opaque = new();
     private readonly List<Part> _transparent = new();
     private readonly List<Part> _occluders = new();
@@ -161,8 +164,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
 
         _lights.Pick(looks.Lights, camPos);
-        _lit.SetFrame(GlSpace.Point(camPos), looks, _lights, new Vector2(w, h));
-        _cutout.SetFrame(GlSpace.Point(camPos), looks, _lights, new Vector2(w, h));
+        _lit.Frame.Set(GlSpace.Point(camPos), looks, _lights, new Vector2(w, h));
         long choosing = Stopwatch.GetTimestamp();
         Collect(looks, cam, aspect);
         ChoosingMilliseconds += Stopwatch.GetElapsedTime(choosing).TotalMilliseconds;
@@ -189,7 +191,9 @@ internal sealed class SceneRenderer : IDisposable
         _opaque.Clear();
         _transparent.Clear();
         _occluders.Clear();
+        _pooled = 0;
         var frustum = new ViewVolume(cam, aspect);
+        var eye = cam.Transform.Position;
         // Past the end of the fog a part is drawn in the fog's colour, which is what the sky
         // clear left there: unless it glows through, it need not be drawn.
         float fogWall = looks.FogEnabled && cam.ClearMode == CameraClear.Sky ? looks.FogEnd : float.PositiveInfinity;
@@ -209,22 +213,38 @@ internal sealed class SceneRenderer : IDisposable
                 var (pc, pr) = pieces.Length == 1 ? (centre, radius) : Bounds(piece.Piece.Min, piece.Piece.Max, world);
                 float pd = distance;
                 if (pieces.Length > 1 && (!frustum.Sees(pc, pr, out pd) || pd - pr >= fogWall && !m.EmissionEnabled)) continue;
+                var front = FrontPlane(piece.Piece, world);
+                // Every face of a piece that faces one way turns its back on a camera behind its plane.
+                if (front is { } f && !cam.Orthographic && Plane.DotCoordinate(f, eye) < 0) continue;
                 var (boxMin, boxMax) = Box(piece.Piece.Min, piece.Piece.Max, world);
-                var part = new Part { Mesh = piece.Mesh, Piece = piece.Piece, Material = m, World = world, Distance = pd, Mirrors = mirrors, Centre = pc, Radius = pr, BoxMin = boxMin, BoxMax = boxMax, LightGroups = r.LightGroups, Front = FrontPlane(piece.Piece, world) };
+                var part = NextPart();
+                (part.Mesh, part.Piece, part.Material, part.World, part.Distance, part.Mirrors) = (piece.Mesh, piece.Piece, m, world, pd, mirrors);
+                (part.Centre, part.Radius, part.BoxMin, part.BoxMax, part.LightGroups, part.Front, part.Variant) = (pc, pr, boxMin, boxMax, r.LightGroups, front, _lit.VariantOf(m));
                 (m.IsTransparentQueue ? _transparent : _opaque).Add(part);
                 if (big && Occludes(part)) _occluders.Add(part);
             }
         }
-        // What the big solid parts hide wholly is not drawn at all.
+        // What the big solid parts hide wholly is not drawn at all. They go into the picture near
+        // to far, so one that those before it already hide adds nothing and is left out.
+        _occluders.Sort((a, b) => Nearest(a).CompareTo(Nearest(b)));
         _hidden.Begin(cam, aspect);
-        foreach (var p in _occluders) _hidden.Add(p.Piece.Vertices, p.Piece.Indices, p.World);
+        foreach (var p in _occluders)
+            if (_hidden.Covers(p.Distance, p.Radius) && !_hidden.Covered(p.BoxMin, p.BoxMax)) _hidden.Add(p.Piece.Vertices, p.Piece.Indices, p.World);
         _hidden.Finish();
         _occluders.RemoveAll(_isHidden);
         _opaque.RemoveAll(_isHidden);
         _transparent.RemoveAll(_isHidden);
-        _occluders.Sort((a, b) => Nearest(a).CompareTo(Nearest(b)));
-        _opaque.Sort((a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : Nearest(a).CompareTo(Nearest(b)));
+        // Each change of shader makes OpenGL take up its whole state again: within a queue, the
+        // parts of one variant go together, near to far.
+        _opaque.Sort((a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue)
+            : a.Variant != b.Variant ? a.Variant.CompareTo(b.Variant) : Nearest(a).CompareTo(Nearest(b)));
         _transparent.Sort((a, b) => a.Material.RenderQueue != b.Material.RenderQueue ? a.Material.RenderQueue.CompareTo(b.Material.RenderQueue) : b.Distance.CompareTo(a.Distance));
+    }
+
+    private Part NextPart()
+    {
+        if (_pooled == _pool.Count) _pool.Add(new Part());
+        return _pool[_pooled++];
     }
 
     /// <summary>
@@ -232,13 +252,13 @@ internal sealed class SceneRenderer : IDisposable
     /// opaque parts are drawn in this order, so the walls of the room the camera stands in go
     /// before what they hide and the rasteriser rejects hidden pixels before shading them.
     /// </summary>
-    private static float Nearest(in Part p) => MathF.Max(0, p.Distance - p.Radius);
+    private static float Nearest(Part p) => MathF.Max(0, p.Distance - p.Radius);
 
     /// <summary>
     /// Whether a piece of a big mesh goes into the depth pass: a solid, depth-writing surface
     /// (walls, floors, ceilings, large furniture) that hides much of what lies behind it.
     /// </summary>
-    private static bool Occludes(in Part p) =>
+    private static bool Occludes(Part p) =>
         !p.Material.IsTransparentQueue && p.Material.ZWrite
         && p.Material.BlendMode != Creakhouse.Engine.BlendMode.AlphaTest
         && p.Material.SourceBlend == BlendFactor.One && p.Material.DestinationBlend == BlendFactor.Zero;
@@ -266,7 +286,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.ColorMask(true, true, true, true);
     }
 
-    private void DrawPart(in Part p)
+    private void DrawPart(Part p)
     {
         var m = p.Material;
         bool blends = m.SourceBlend != BlendFactor.One || m.DestinationBlend != BlendFactor.Zero;
@@ -281,10 +301,10 @@ internal sealed class SceneRenderer : IDisposable
         else Rlgl.DisableColorBlend();
         if (m.ZWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
         Rlgl.SetCullFace(p.Mirrors ? 0 : 1);
-        var shader = m.BlendMode == Creakhouse.Engine.BlendMode.AlphaTest ? _cutout : _lit;
+        var shader = _lit.For(m);
         shader.SetPartLights(_partLights, _lights.ForPart(p.Centre, p.Radius, p.BoxMin, p.BoxMax, p.LightGroups, _partLights, p.Front));
         var tex = m.MainTexture is { } t ? _gpu.Texture(t) : _gpu.White;
-        shader.SetMaterial(m, tex, m.MainTexture is RenderTexture);
+        shader.SetMaterial(m, m.MainTexture is RenderTexture);
         _drawer.Draw(shader.Shader, p.Mesh, tex.Id, GlSpace.Model(p.World));
         PartsDrawn++;
     }
@@ -303,8 +323,9 @@ internal sealed class SceneRenderer : IDisposable
             _outlined.AddRange(o.GameObject.GetComponentsInChildren<MeshRenderer>());
             bool always = o.Mode == OutlineMode.Always;
             if (always) Rlgl.DisableDepthTest();
-            _lit.SetFlat(o.Color);
-            _lit.SetOutline(MathF.Max(o.Width, 0.5f));
+            var flat = _lit.Flat;
+            flat.SetFlat(o.Color);
+            flat.SetOutline(MathF.Max(o.Width, 0.5f));
             foreach (var r in _outlined)
             {
                 if (!r.IsActiveAndEnabled || r.Mesh is not { } mesh) continue;
@@ -312,10 +333,9 @@ internal sealed class SceneRenderer : IDisposable
                 // The hull's inside faces show around the object's silhouette.
                 Rlgl.SetCullFace(GlSpace.Mirrors(world) ? 1 : 0);
                 foreach (var piece in _gpu.Mesh(mesh))
-                    if (piece.Mesh.VertexCount > 0) Raylib.DrawMesh(piece.Mesh, _lit.Material, GlSpace.Model(world));
+                    if (piece.Mesh.VertexCount > 0) Raylib.DrawMesh(piece.Mesh, flat.Material, GlSpace.Model(world));
             }
-            _lit.SetFlat(null);
-            _lit.SetOutline(0);
+            flat.SetOutline(0);
             if (always)
             {
                 // The object itself also shows through what hides it.
@@ -407,7 +427,6 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _lit.Dispose();
-        _cutout.Dispose();
         _sky.Dispose();
         _depth.Dispose();
         _post.Dispose();

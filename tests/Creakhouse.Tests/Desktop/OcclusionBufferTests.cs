@@ -27,6 +27,31 @@ public class OcclusionBufferTests
         Assert.Equal(hidden, buffer.Hides(new Vector3(x0, y0, z0), new Vector3(x1, y1, z1)));
     }
 
+    [Theory]
+    [InlineData(-1.5f, -0.5f, 8, -0.7f, 0.5f, 9, true)]    // behind the left half: drawing it would change nothing
+    [InlineData(-0.1f, -0.1f, 9, 0.1f, 0.1f, 9.2f, false)] // behind the gap, before any spreading
+    [InlineData(3, -0.5f, 8, 4, 0.5f, 9, false)]           // peeking past the wall's end
+    public void An_occluder_already_covered_need_not_be_drawn(float x0, float y0, float z0, float x1, float y1, float z1, bool covered)
+    {
+        var buffer = new OcclusionBuffer();
+        buffer.Begin(Eye(orthographic: false), 16f / 9);
+        buffer.Add(Mesh.Box.Vertices, Mesh.Box.Indices, Matrix4x4.CreateScale(1.85f, 3, 0.2f) * Matrix4x4.CreateTranslation(-1.075f, 0, 5));
+        buffer.Add(Mesh.Box.Vertices, Mesh.Box.Indices, Matrix4x4.CreateScale(1.85f, 3, 0.2f) * Matrix4x4.CreateTranslation(1.075f, 0, 5));
+
+        Assert.Equal(covered, buffer.Covered(new Vector3(x0, y0, z0), new Vector3(x1, y1, z1)));
+    }
+
+    [Theory]
+    [InlineData(5, 2, true)]      // a wall piece near by
+    [InlineData(1, 3, true)]      // around the camera
+    [InlineData(200, 0.5f, false)] // a shed's wall across the field: under a cell across
+    public void Only_occluders_big_enough_on_screen_are_worth_drawing(float distance, float radius, bool worth)
+    {
+        var buffer = new OcclusionBuffer();
+        buffer.Begin(Eye(orthographic: false), 16f / 9);
+        Assert.Equal(worth, buffer.Covers(distance, radius));
+    }
+
     [Fact]
     public void An_orthographic_camera_hides_nothing()
     {
