@@ -103,15 +103,33 @@ internal static class WindowHost
 
             bool fixedStep = options.Frames is not null;
             int frame = 0;
+            bool pending = false;
             var clock = Stopwatch.StartNew();
-            while (!Raylib.WindowShouldClose() && !world.QuitRequested && (options.Frames is not { } n || frame < n))
+            // Each turn hands the frame stepped last turn to OpenGL and flushes it; while it is
+            // rasterised, the next frame's input is read, the world stepped and its parts chosen;
+            // then the picture is swapped in. The picture shown is the state it was stepped to.
+            while (true)
             {
+                bool shown = false;
+                if (pending)
+                {
+                    bool last = options.Frames is { } limit && frame >= limit;
+                    Hand(world, renderer, ui, last ? options.ScreenshotPath : null);
+                    (pending, shown) = (false, true);
+                    if (last)
+                    {
+                        Raylib.SwapScreenBuffer();
+                        return 0;
+                    }
+                }
+                Raylib.PollInputEvents();
+                if (Raylib.WindowShouldClose() || world.QuitRequested) break;
                 pacing.Apply(world.Time);
                 HandleWindowKeys(world.Device);
                 if (Raylib.IsWindowMinimized())
                 {
+                    if (shown) Raylib.SwapScreenBuffer();
                     Thread.Sleep(50);
-                    Raylib.PollInputEvents();
                     clock.Restart();
                     continue;
                 }
@@ -133,11 +151,21 @@ internal static class WindowHost
                 }
                 world.Step(dt);
                 frame++;
-                bool last = options.Frames is { } limit && frame >= limit;
-                DrawFrame(world, renderer, ui, last ? options.ScreenshotPath : null);
+                renderer.Prepare(world, w, h);
+                pending = true;
+                if (shown)
+                {
+                    Raylib.SwapScreenBuffer();
+                    pacing.Wait();
+                }
             }
-            if (options.ScreenshotPath is { } shot && (options.Frames is null || frame < options.Frames))
-                DrawFrame(world, renderer, ui, shot); // closed early: the picture of the state it closed on
+            if (options.ScreenshotPath is { } shot)
+            {
+                // Closed early: the picture of the state it closed on.
+                renderer.Prepare(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+                Hand(world, renderer, ui, shot);
+                Raylib.SwapScreenBuffer();
+            }
             return 0;
         }
         finally
@@ -146,13 +174,15 @@ internal static class WindowHost
         }
     }
 
-    private static void DrawFrame(World world, SceneRenderer renderer, InterfaceRenderer ui, string? screenshot)
+    /// <summary>Hands the chosen picture and the interface to OpenGL and flushes them (saving the picture first when asked), without swapping.</summary>
+    private static void Hand(World world, SceneRenderer renderer, InterfaceRenderer ui, string? screenshot)
     {
         Raylib.BeginDrawing();
-        renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), (float)world.Time.UnscaledTime);
+        renderer.Submit(world, (float)world.Time.UnscaledTime);
         ui.Draw(world);
         if (screenshot is not null) Screenshot.Save(screenshot);
-        Raylib.EndDrawing();
+        Rlgl.DrawRenderBatchActive();
+        GlFlush.Now();
     }
 
     private static void HandleWindowKeys(DeviceInfo device)
