@@ -40,8 +40,6 @@ internal sealed class CameraPass
     public RenderTexture? Target;
     public Matrix4x4 View, Projection;
     public readonly LightPicker Lights = new();
-    /// <summary>The big solid parts whose depth goes first, near to far.</summary>
-    public readonly List<DrawnPart> Occluders = new();
     /// <summary>Opaque queues: by queue, shader variant, then near to far.</summary>
     public readonly List<DrawnPart> Opaque = new();
     /// <summary>Transparent queues: by queue, then far to near.</summary>

@@ -16,6 +16,7 @@ internal sealed class PartChooser
     private readonly LitShaders _lit;
     private readonly OcclusionBuffer _hidden = new();
     private readonly Predicate<DrawnPart> _isHidden;
+    private readonly List<DrawnPart> _occluders = new();
     private readonly List<DrawnPart> _pool = new();
     private int _pooled;
 
@@ -36,7 +37,7 @@ internal sealed class PartChooser
         pass.Lights.Pick(looks.Lights, cam.Transform.Position);
         pass.Opaque.Clear();
         pass.Transparent.Clear();
-        pass.Occluders.Clear();
+        _occluders.Clear();
         var frustum = new ViewVolume(cam, pass.Aspect);
         var eye = cam.Transform.Position;
         // Past the end of the fog a part is drawn in the fog's colour, which is what the sky
@@ -66,17 +67,16 @@ internal sealed class PartChooser
                 (part.Centre, part.Radius, part.Distance) = (pc, pr, pd);
                 part.Variant = _lit.VariantOf(m);
                 (m.IsTransparentQueue ? pass.Transparent : pass.Opaque).Add(part);
-                if (big && Occludes(part)) pass.Occluders.Add(part);
+                if (big && Occludes(part)) _occluders.Add(part);
             }
         }
         // What the big solid parts hide wholly is not drawn at all. They go into the picture near
         // to far, so one that those before it already hide adds nothing and is left out.
-        pass.Occluders.Sort((a, b) => a.Nearest.CompareTo(b.Nearest));
+        _occluders.Sort((a, b) => a.Nearest.CompareTo(b.Nearest));
         _hidden.Begin(cam, pass.Aspect);
-        foreach (var p in pass.Occluders)
+        foreach (var p in _occluders)
             if (_hidden.Covers(p.Distance, p.Radius) && !_hidden.Covered(p.BoxMin, p.BoxMax)) _hidden.Add(p.Piece.Vertices, p.Piece.Indices, p.World);
         _hidden.Finish();
-        pass.Occluders.RemoveAll(_isHidden);
         pass.Opaque.RemoveAll(_isHidden);
         pass.Transparent.RemoveAll(_isHidden);
         foreach (var p in pass.Opaque) LightsFor(pass, p);
@@ -118,8 +118,8 @@ internal sealed class PartChooser
         p.LightCount = pass.Lights.ForPart(p.Centre, p.Radius, p.BoxMin, p.BoxMax, p.LightGroups, p.Lights, p.Front);
 
     /// <summary>
-    /// Whether a piece of a big mesh goes into the depth pass: a solid, depth-writing surface
-    /// (walls, floors, ceilings, large furniture) that hides much of what lies behind it.
+    /// Whether a piece of a big mesh goes into the occlusion picture: a solid, depth-writing
+    /// surface (walls, floors, ceilings, large furniture) that hides much of what lies behind it.
     /// </summary>
     private static bool Occludes(DrawnPart p) =>
         !p.Material.IsTransparentQueue && p.Material.ZWrite

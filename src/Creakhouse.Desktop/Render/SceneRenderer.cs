@@ -10,8 +10,8 @@ namespace Creakhouse.Desktop;
 /// Draws the live scene through every enabled camera: cameras with a target picture first,
 /// then the screen cameras, each group by depth (ties in the order they were enabled); screen
 /// cameras before the last one that clears colour are skipped, since it covers them. For one
-/// camera: clear (colour or depth only), the depth alone of the big solid parts, opaque
-/// parts near to far (solid ones unblended), the sky where they left the picture empty, outline hulls, then
+/// camera: clear (colour or depth only), opaque parts (solid ones unblended; see
+/// <see cref="PartChooser"/> for which and in what order), the sky where they left the picture empty, outline hulls, then
 /// the parts in the transparent queue far to near; then the camera's effects, if any, turn its
 /// picture into the final one. Parts outside the camera's view are skipped.
 /// </summary>
@@ -20,7 +20,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuResources _gpu;
     private readonly LitShaders _lit = new();
     private readonly SkyShader _sky = new();
-    private readonly DepthShader _depth = new();
     private readonly PostEffects _post = new();
     private readonly MeshDrawer _drawer = new();
     private readonly PartChooser _chooser;
@@ -170,7 +169,6 @@ internal sealed class SceneRenderer : IDisposable
         _lit.Frame.Set(GlSpace.Point(cam.Transform.Position), looks, pass.Lights, new Vector2(pass.Width, pass.Height));
 
         _drawer.Begin(pass.View, pass.Projection);
-        DrawDepth(pass.Occluders);
         foreach (var p in pass.Opaque) DrawPart(p);
         _drawer.End();
         if (cam.ClearMode == CameraClear.Sky && !looks.FogEnabled) _sky.Draw(cam, looks, pass.Width, pass.Height);
@@ -184,26 +182,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
         Raylib.EndMode3D();
-    }
-
-    /// <summary>
-    /// The occluders' depth, before any colour: the surface pass then shades each pixel they
-    /// cover once, for the surface in front, since the rasteriser rejects the hidden ones before
-    /// running the surface shader.
-    /// </summary>
-    private void DrawDepth(List<DrawnPart> occluders)
-    {
-        if (occluders.Count == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, false);
-        Rlgl.SetBlendMode(Raylib_cs.BlendMode.Alpha);
-        Rlgl.EnableDepthMask();
-        foreach (var p in occluders)
-        {
-            Rlgl.SetCullFace(p.Mirrors ? 0 : 1);
-            _drawer.Draw(_depth.Shader, p.Mesh, _gpu.White.Id, GlSpace.Model(p.World));
-        }
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     private void DrawPart(DrawnPart p)
@@ -305,7 +283,6 @@ internal sealed class SceneRenderer : IDisposable
     {
         _lit.Dispose();
         _sky.Dispose();
-        _depth.Dispose();
         _post.Dispose();
     }
 }
