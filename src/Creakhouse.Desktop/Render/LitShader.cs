@@ -26,6 +26,7 @@ internal sealed class LitFrame
     public readonly Vector4[] Pos = new Vector4[LitShaderSource.MaxFrameLights];
     public readonly Vector4[] Col = new Vector4[LitShaderSource.MaxFrameLights];
     public readonly Vector4[] Dir = new Vector4[LitShaderSource.MaxFrameLights];
+    public readonly bool[] Spot = new bool[LitShaderSource.MaxFrameLights];
 
     public void Set(Vector3 viewPosGl, RenderSettings looks, LightPicker lights, Vector2 screenSize)
     {
@@ -45,18 +46,10 @@ internal sealed class LitFrame
             var c = l.Color.ToVector3() * l.Intensity;
             float range = MathF.Max(l.Range, 0.01f);
             Col[i] = new Vector4(c, 1 / (range * range));
-            if (l.Type == LightType.Spot)
-            {
-                float half = LitShader.HalfCone(l.SpotAngle);
-                Pos[i] = new Vector4(p, MathF.Cos(half * 0.55f));
-                Dir[i] = new Vector4(d, MathF.Cos(half));
-            }
-            else
-            {
-                // A cone below −1 holds every direction: a point light's cone factor is 1.
-                Pos[i] = new Vector4(p, -2);
-                Dir[i] = new Vector4(0, 0, 0, -3);
-            }
+            Spot[i] = l.Type == LightType.Spot;
+            float half = LitShader.HalfCone(l.SpotAngle);
+            Pos[i] = new Vector4(p, MathF.Cos(half * 0.55f));
+            Dir[i] = new Vector4(d, MathF.Cos(half));
         }
         (SunDir, SunColor) = lights.Sun is { } sun
             ? (Vector3.Normalize(GlSpace.Direction(sun.Transform.Forward)), sun.Color.ToVector3() * sun.Intensity)
@@ -74,19 +67,20 @@ internal sealed class LitShaders : IDisposable
 
     public LitFrame Frame { get; } = new();
 
-    /// <summary>The variant material <paramref name="m"/> needs in this picture.</summary>
-    public LitVariant VariantOf(Creakhouse.Engine.Material m)
+    /// <summary>The variant material <paramref name="m"/> needs in this picture, lit by <paramref name="count"/> of the picture's lights (<paramref name="lights"/>, as <paramref name="picker"/> numbers them).</summary>
+    public static LitVariant VariantOf(Creakhouse.Engine.Material m, bool fog, LightPicker picker, int[] lights, int count)
     {
         var v = LitVariant.None;
+        for (int k = 0; k < count; k++) v |= picker[lights[k]].Type == LightType.Spot ? LitVariant.Spots : LitVariant.Lamps;
         if (m.BlendMode == BlendMode.AlphaTest) v |= LitVariant.AlphaTest;
         if (m.Shader.Lighting == ShaderLighting.Unlit) v |= LitVariant.Unlit;
         else if (LitShader.Highlight(m).Strength > 0) v |= LitVariant.Highlight;
-        if (Frame.Fog) v |= LitVariant.Fog;
+        if (fog) v |= LitVariant.Fog;
         return v;
     }
 
-    /// <summary>The variant for material <paramref name="m"/> in this picture, its picture values uploaded.</summary>
-    public LitShader For(Creakhouse.Engine.Material m) => Get(VariantOf(m));
+    /// <summary>Variant <paramref name="v"/>, its picture values uploaded.</summary>
+    public LitShader For(LitVariant v) => Get(v);
 
     /// <summary>The outline hulls' variant, its picture values uploaded.</summary>
     public LitShader Flat => Get(LitVariant.Flat);
@@ -109,12 +103,14 @@ internal sealed class LitShaders : IDisposable
 internal sealed class LitShader : IDisposable
 {
     private readonly int _baseColor, _tilingOffset, _flipV, _emission, _surface, _blendInfo, _viewPos, _ambient;
-    private readonly int _lightCount, _lightPos, _lightColor, _lightDir, _sunDir, _sunColor;
+    private readonly int _pointCount, _pointPos, _pointColor, _spotCount, _spotPos, _spotColor, _spotDir, _sunDir, _sunColor;
     private readonly int _fogColor, _fogRange, _flatColor, _outlinePixels, _screenSize;
     // The lights of the part being drawn.
-    private readonly Vector4[] _partPos = new Vector4[LitShaderSource.MaxPartLights];
-    private readonly Vector4[] _partCol = new Vector4[LitShaderSource.MaxPartLights];
-    private readonly Vector4[] _partDir = new Vector4[LitShaderSource.MaxPartLights];
+    private readonly Vector4[] _pointPosPart = new Vector4[LitShaderSource.MaxPartLights];
+    private readonly Vector4[] _pointColPart = new Vector4[LitShaderSource.MaxPartLights];
+    private readonly Vector4[] _spotPosPart = new Vector4[LitShaderSource.MaxPartLights];
+    private readonly Vector4[] _spotColPart = new Vector4[LitShaderSource.MaxPartLights];
+    private readonly Vector4[] _spotDirPart = new Vector4[LitShaderSource.MaxPartLights];
     private readonly int[] _lastIndices = new int[LitShaderSource.MaxPartLights];
     private int _lastCount = -1;
     private LitFrame? _frame;
@@ -133,10 +129,13 @@ internal sealed class LitShader : IDisposable
         _blendInfo = Loc("blendInfo");
         _viewPos = Loc("viewPos");
         _ambient = Loc("ambientColor");
-        _lightCount = Loc("lightCount");
-        _lightPos = Loc("lightPos");
-        _lightColor = Loc("lightColor");
-        _lightDir = Loc("lightDir");
+        _pointCount = Loc("pointCount");
+        _pointPos = Loc("pointPos");
+        _pointColor = Loc("pointColor");
+        _spotCount = Loc("spotCount");
+        _spotPos = Loc("spotPos");
+        _spotColor = Loc("spotColor");
+        _spotDir = Loc("spotDir");
         _sunDir = Loc("sunDir");
         _sunColor = Loc("sunColor");
         _fogColor = Loc("fogColor");
@@ -176,18 +175,35 @@ internal sealed class LitShader : IDisposable
     public void SetPartLights(int[] indices, int count)
     {
         if (count == _lastCount && indices.AsSpan(0, count).SequenceEqual(_lastIndices.AsSpan(0, count))) return;
-        Raylib.SetShaderValue(Shader, _lightCount, count, ShaderUniformDataType.Int);
-        if (count > 0 && _frame is { } f)
+        if (_frame is not { } f) return;
+        int points = 0, spots = 0;
+        for (int k = 0; k < count; k++)
         {
-            for (int k = 0; k < count; k++)
+            int i = indices[k];
+            if (f.Spot[i])
             {
-                _partPos[k] = f.Pos[indices[k]];
-                _partCol[k] = f.Col[indices[k]];
-                _partDir[k] = f.Dir[indices[k]];
+                _spotPosPart[spots] = f.Pos[i];
+                _spotColPart[spots] = f.Col[i];
+                _spotDirPart[spots++] = f.Dir[i];
             }
-            Raylib.SetShaderValueV(Shader, _lightPos, _partPos, ShaderUniformDataType.Vec4, count);
-            Raylib.SetShaderValueV(Shader, _lightColor, _partCol, ShaderUniformDataType.Vec4, count);
-            Raylib.SetShaderValueV(Shader, _lightDir, _partDir, ShaderUniformDataType.Vec4, count);
+            else
+            {
+                _pointPosPart[points] = f.Pos[i];
+                _pointColPart[points++] = f.Col[i];
+            }
+        }
+        Raylib.SetShaderValue(Shader, _pointCount, points, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, _spotCount, spots, ShaderUniformDataType.Int);
+        if (points > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _pointPos, _pointPosPart, ShaderUniformDataType.Vec4, points);
+            Raylib.SetShaderValueV(Shader, _pointColor, _pointColPart, ShaderUniformDataType.Vec4, points);
+        }
+        if (spots > 0)
+        {
+            Raylib.SetShaderValueV(Shader, _spotPos, _spotPosPart, ShaderUniformDataType.Vec4, spots);
+            Raylib.SetShaderValueV(Shader, _spotColor, _spotColPart, ShaderUniformDataType.Vec4, spots);
+            Raylib.SetShaderValueV(Shader, _spotDir, _spotDirPart, ShaderUniformDataType.Vec4, spots);
         }
         Array.Copy(indices, _lastIndices, count);
         _lastCount = count;

@@ -15,6 +15,10 @@ internal enum LitVariant
     Unlit = 8,
     /// <summary>One flat colour, pushed out along the normals: an outline hull.</summary>
     Flat = 16,
+    /// <summary>Point lights reach the part.</summary>
+    Lamps = 32,
+    /// <summary>Spot lights reach the part.</summary>
+    Spots = 64,
 }
 
 /// <summary>
@@ -27,8 +31,10 @@ internal enum LitVariant
 /// A software rasteriser shades pixels in batches and runs every branch for all of them, masked,
 /// whether any pixel takes it or not; only a loop stops once none of its pixels goes on. So what a
 /// part does not need is left out of its variant (<see cref="LitVariant"/>) rather than branched
-/// around, a lamp out of reach adds a zero rather than being skipped, and the lamps' loop tests at
-/// its end, so it turns exactly as often as the part has lamps. The alpha-test variant alone may
+/// around: the point lights and the spots have loops of their own, each only in a variant for parts
+/// that such lights reach (a point light pays nothing for a cone); a light out of reach adds a zero
+/// rather than being skipped; and each loop tests at its end, so it turns exactly as often as the
+/// part has such lights. The alpha-test variant alone may
 /// discard pixels: a shader that can discard keeps a software rasteriser from testing depth before
 /// shading, which costs every other part its early rejection.
 /// </para>
@@ -83,6 +89,8 @@ internal static class LitShaderSource
         LitVariant.Highlight => "HIGHLIGHT",
         LitVariant.Fog => "FOG",
         LitVariant.Unlit => "UNLIT",
+        LitVariant.Lamps => "LAMPS",
+        LitVariant.Spots => "SPOTS",
         _ => "FLAT",
     };
 
@@ -102,17 +110,38 @@ internal static class LitShaderSource
         uniform vec3 viewPos;
         uniform vec3 ambientColor;
 
-        // The lights that reach this part, in order.
-        uniform int lightCount;
-        uniform vec4 lightPos[{{MaxPartLights}}];    // xyz position, w cos of the inner half cone
-        uniform vec4 lightColor[{{MaxPartLights}}];  // rgb colour × intensity, w 1 / range²
-        uniform vec4 lightDir[{{MaxPartLights}}];    // xyz direction the light shines, w cos of half the cone (below −1 for a point light: no cone)
+        // The lights that reach this part: the point lights, then the spots.
+        uniform int pointCount;
+        uniform vec4 pointPos[{{MaxPartLights}}];    // xyz position
+        uniform vec4 pointColor[{{MaxPartLights}}];  // rgb colour × intensity, w 1 / range²
+        uniform int spotCount;
+        uniform vec4 spotPos[{{MaxPartLights}}];     // xyz position, w cos of the inner half cone
+        uniform vec4 spotColor[{{MaxPartLights}}];   // rgb colour × intensity, w 1 / range²
+        uniform vec4 spotDir[{{MaxPartLights}}];     // xyz direction the light shines, w cos of half the cone
         uniform vec3 sunDir;         // direction the directional light shines
         uniform vec3 sunColor;
 
         uniform vec4 fogColor;
         uniform vec2 fogRange;       // start, end
         uniform vec4 flatColor;
+
+        // Adds one light at the pixel (a zero when it is out of reach or behind the face): its
+        // diffuse light, and its share of the highlight's direction and colour.
+        void lamp(vec3 toL, vec4 color, float cone, vec3 n, inout vec3 diffuse, inout vec3 lobe, inout vec3 lobeColor)
+        {
+            float d2 = dot(toL, toL);
+            float q = d2 * color.w;
+            vec3 l = toL * inversesqrt(max(d2, 1e-8));
+            float win = max(1.0 - q, 0.0);
+            float nl = dot(n, l);
+            vec3 c = color.rgb * (win * win / (1.0 + 4.0 * q) * cone);
+            diffuse += c * max(nl, 0.0);
+        #ifdef HIGHLIGHT
+            vec3 front = nl > 0.0 ? c : vec3(0.0);
+            lobeColor += front;
+            lobe += l * dot(front, vec3(0.3333));
+        #endif
+        }
 
         void main()
         {
@@ -133,31 +162,26 @@ internal static class LitShaderSource
             if (!gl_FrontFacing) n = -n;
             float sd = max(dot(n, -sunDir), 0.0);
             vec3 diffuse = ambientColor * (0.75 + 0.25 * n.y) + sunColor * sd;
-        #ifdef HIGHLIGHT
             vec3 lobeColor = sd > 0.0 ? sunColor : vec3(0.0);
             vec3 lobe = -sunDir * dot(lobeColor, vec3(0.3333));
-        #endif
-            if (lightCount > 0)
+        #ifdef LAMPS
+            int k = 0;
+            do
             {
-                int k = 0;
-                do
-                {
-                    vec3 toL = lightPos[k].xyz - fragPosition;
-                    float d2 = dot(toL, toL);
-                    float q = d2 * lightColor[k].w;
-                    vec3 l = toL * inversesqrt(max(d2, 1e-8));
-                    float win = max(1.0 - q, 0.0);
-                    float nl = dot(n, l);
-                    vec3 c = lightColor[k].rgb * (win * win / (1.0 + 4.0 * q) * smoothstep(lightDir[k].w, lightPos[k].w, dot(-l, lightDir[k].xyz)));
-                    diffuse += c * max(nl, 0.0);
-        #ifdef HIGHLIGHT
-                    vec3 front = nl > 0.0 ? c : vec3(0.0);
-                    lobeColor += front;
-                    lobe += l * dot(front, vec3(0.3333));
+                lamp(pointPos[k].xyz - fragPosition, pointColor[k], 1.0, n, diffuse, lobe, lobeColor);
+                k++;
+            } while (k < pointCount);
         #endif
-                    k++;
-                } while (k < lightCount);
-            }
+        #ifdef SPOTS
+            int j = 0;
+            do
+            {
+                vec3 toSpot = spotPos[j].xyz - fragPosition;
+                float cone = smoothstep(spotDir[j].w, spotPos[j].w, dot(-normalize(toSpot), spotDir[j].xyz));
+                lamp(toSpot, spotColor[j], cone, n, diffuse, lobe, lobeColor);
+                j++;
+            } while (j < spotCount);
+        #endif
             float metallic = surface.x;
             vec3 color = albedo.rgb * diffuse * (1.0 - 0.5 * metallic);
         #ifdef HIGHLIGHT

@@ -13,17 +13,15 @@ namespace Creakhouse.Desktop;
 internal sealed class PartChooser
 {
     private readonly GpuResources _gpu;
-    private readonly LitShaders _lit;
     private readonly OcclusionBuffer _hidden = new();
     private readonly Predicate<DrawnPart> _isHidden;
     private readonly List<DrawnPart> _occluders = new();
     private readonly List<DrawnPart> _pool = new();
     private int _pooled;
 
-    public PartChooser(GpuResources gpu, LitShaders lit)
+    public PartChooser(GpuResources gpu)
     {
         _gpu = gpu;
-        _lit = lit;
         _isHidden = p => _hidden.Hides(p.BoxMin, p.BoxMax);
     }
 
@@ -65,7 +63,6 @@ internal sealed class PartChooser
                 var part = Next();
                 Fill(part, piece, m, world, mirrors, r.LightGroups, front);
                 (part.Centre, part.Radius, part.Distance) = (pc, pr, pd);
-                part.Variant = _lit.VariantOf(m);
                 (m.IsTransparentQueue ? pass.Transparent : pass.Opaque).Add(part);
                 if (big && Occludes(part)) _occluders.Add(part);
             }
@@ -79,6 +76,7 @@ internal sealed class PartChooser
         _hidden.Finish();
         pass.Opaque.RemoveAll(_isHidden);
         pass.Transparent.RemoveAll(_isHidden);
+        _fog = looks.FogEnabled;
         foreach (var p in pass.Opaque) LightsFor(pass, p);
         foreach (var p in pass.Transparent) LightsFor(pass, p);
         // Each change of shader makes OpenGL take up its whole state again: within a queue, the
@@ -97,7 +95,6 @@ internal sealed class PartChooser
         var part = Next();
         Fill(part, piece, m, world, GlSpace.Mirrors(world), r.LightGroups, FrontPlane(piece.Piece, world));
         (part.Centre, part.Radius) = Bounds(piece.Piece.Min, piece.Piece.Max, world);
-        part.Variant = _lit.VariantOf(m);
         LightsFor(pass, part);
         return part;
     }
@@ -114,8 +111,14 @@ internal sealed class PartChooser
         (part.BoxMin, part.BoxMax) = Box(piece.Piece.Min, piece.Piece.Max, world);
     }
 
-    private static void LightsFor(CameraPass pass, DrawnPart p) =>
+    /// <summary>The part's lights, and so its shader variant.</summary>
+    private void LightsFor(CameraPass pass, DrawnPart p)
+    {
         p.LightCount = pass.Lights.ForPart(p.Centre, p.Radius, p.BoxMin, p.BoxMax, p.LightGroups, p.Lights, p.Front);
+        p.Variant = LitShaders.VariantOf(p.Material, _fog, pass.Lights, p.Lights, p.LightCount);
+    }
+
+    private bool _fog;
 
     /// <summary>
     /// Whether a piece of a big mesh goes into the occlusion picture: a solid, depth-writing

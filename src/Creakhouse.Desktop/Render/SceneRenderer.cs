@@ -33,7 +33,7 @@ internal sealed class SceneRenderer : IDisposable
     public SceneRenderer(GpuResources gpu)
     {
         _gpu = gpu;
-        _chooser = new PartChooser(gpu, _lit);
+        _chooser = new PartChooser(gpu);
     }
 
     /// <summary>Parts drawn in the last frame, for measurements.</summary>
@@ -199,7 +199,7 @@ internal sealed class SceneRenderer : IDisposable
         else Rlgl.DisableColorBlend();
         if (m.ZWrite) Rlgl.EnableDepthMask(); else Rlgl.DisableDepthMask();
         Rlgl.SetCullFace(p.Mirrors ? 0 : 1);
-        var shader = _lit.For(m);
+        var shader = _lit.For(p.Variant);
         shader.SetPartLights(p.Lights, p.LightCount);
         var tex = m.MainTexture is { } t ? _gpu.Texture(t) : _gpu.White;
         shader.SetMaterial(m, m.MainTexture is RenderTexture);
