@@ -175,7 +175,7 @@ internal static class WindowHost
     }
 
     /// <summary>Hands the chosen picture and the interface to OpenGL and flushes them (saving the picture first when asked), without swapping.</summary>
-    private static void Hand(World world, SceneRenderer renderer, InterfaceRenderer ui, string? screenshot)
+    internal static void Hand(World world, SceneRenderer renderer, InterfaceRenderer ui, string? screenshot)
     {
         Raylib.BeginDrawing();
         renderer.Submit(world, (float)world.Time.UnscaledTime);
