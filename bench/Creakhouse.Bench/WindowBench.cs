@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Creakhouse.Desktop;
 using Creakhouse.Engine;
 using Raylib_cs;
@@ -17,7 +15,7 @@ namespace Creakhouse.Bench;
 /// </summary>
 public static class WindowBench
 {
-    /// <summary>An uncapped window of the options' size; false, with the reason on standard error, when no display can be had.</summary>
+    /// <summary>A window of the options' size (the runner swaps without raylib's frame cap); false, with the reason on standard error, when no display can be had.</summary>
     internal static bool OpenWindow(HostOptions options, string title)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -27,7 +25,6 @@ public static class WindowBench
             Console.Error.WriteLine("no display: run under xvfb-run");
             return false;
         }
-        Raylib.SetTargetFPS(0);
         return true;
     }
 
