@@ -71,11 +71,12 @@ internal sealed class LitShaders : IDisposable
     public static LitVariant VariantOf(Creakhouse.Engine.Material m, bool fog, LightPicker picker, int[] lights, int count)
     {
         var v = LitVariant.None;
-        for (int k = 0; k < count; k++) v |= picker[lights[k]].Type == LightType.Spot ? LitVariant.Spots : LitVariant.Lamps;
         if (m.BlendMode == BlendMode.AlphaTest) v |= LitVariant.AlphaTest;
-        if (m.Shader.Lighting == ShaderLighting.Unlit) v |= LitVariant.Unlit;
-        else if (LitShader.Highlight(m).Strength > 0) v |= LitVariant.Highlight;
         if (fog) v |= LitVariant.Fog;
+        // An unlit part takes no lights: it shares its variant with every other.
+        if (m.Shader.Lighting == ShaderLighting.Unlit) return v | LitVariant.Unlit;
+        if (LitShader.Highlight(m).Strength > 0) v |= LitVariant.Highlight;
+        for (int k = 0; k < count; k++) v |= picker[lights[k]].Type == LightType.Spot ? LitVariant.Spots : LitVariant.Lamps;
         return v;
     }
 
