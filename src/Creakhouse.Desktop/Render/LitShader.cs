@@ -114,6 +114,8 @@ internal sealed class LitShader : IDisposable
     private readonly Vector4[] _spotDirPart = new Vector4[LitShaderSource.MaxPartLights];
     private readonly int[] _lastIndices = new int[LitShaderSource.MaxPartLights];
     private int _lastCount = -1;
+    private Creakhouse.Engine.Material? _lastMaterial;
+    private bool _lastRenderTarget;
     private LitFrame? _frame;
     private int _stamp;
 
@@ -167,6 +169,7 @@ internal sealed class LitShader : IDisposable
         Set(_sunColor, frame.SunColor);
         SetOutline(0);
         _lastCount = -1;
+        _lastMaterial = null;
     }
 
     /// <summary>Half the cone of a spot light <paramref name="spotAngle"/> degrees across, in radians, as the shader draws it.</summary>
@@ -213,6 +216,9 @@ internal sealed class LitShader : IDisposable
     /// <summary>Values of one material; <paramref name="renderTarget"/> tells a camera's picture (stored bottom row first) from an uploaded texture.</summary>
     public void SetMaterial(Creakhouse.Engine.Material m, bool renderTarget)
     {
+        // Nothing changes a material within one picture: the values it set are still there.
+        if (m == _lastMaterial && renderTarget == _lastRenderTarget) return;
+        (_lastMaterial, _lastRenderTarget) = (m, renderTarget);
         Set(_baseColor, m.Color.ToVector4());
         Set(_tilingOffset, new Vector4(m.Tiling, m.Offset.X, m.Offset.Y));
         Raylib.SetShaderValue(Shader, _flipV, renderTarget ? 0f : 1f, ShaderUniformDataType.Float);
