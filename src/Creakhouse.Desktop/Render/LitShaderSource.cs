@@ -26,7 +26,9 @@ internal enum LitVariant
 /// and spot lights, the up to <see cref="MaxPartLights"/> that reach the part being drawn (their
 /// values set per part); one directional light, hemispheric ambient, linear fog, emission and a
 /// highlight (one lobe toward the lights' direction, each weighted by how bright it is at the
-/// pixel: exact for one light, and one power per pixel rather than one per light).
+/// pixel: exact for one light, and one falloff per pixel rather than one per light; the falloff is
+/// the rational stand-in for a power, x / (p − p·x + x), a division where a power costs a software
+/// rasteriser a logarithm and an exponential).
 /// <para>
 /// A software rasteriser shades pixels in batches and runs every branch for all of them, masked,
 /// whether any pixel takes it or not; only a loop stops once none of its pixels goes on. So what a
@@ -186,7 +188,8 @@ internal static class LitShaderSource
             vec3 color = albedo.rgb * diffuse * (1.0 - 0.5 * metallic);
         #ifdef HIGHLIGHT
             vec3 h = normalize(lobe * inversesqrt(max(dot(lobe, lobe), 1e-12)) + normalize(viewPos - fragPosition));
-            color += lobeColor * pow(max(dot(n, h), 0.0), surface.z) * surface.y * mix(vec3(1.0), albedo.rgb, metallic);
+            float nh = max(dot(n, h), 0.0);
+            color += lobeColor * (nh / (surface.z - surface.z * nh + nh)) * surface.y * mix(vec3(1.0), albedo.rgb, metallic);
         #endif
         #endif
 
