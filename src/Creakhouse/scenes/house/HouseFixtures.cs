@@ -76,8 +76,8 @@ public static class HouseFixtures
             Solid("TV", 0, 0, 1.0f, 0.6f, 0.12f, 0.5f, Finish.Metal)),
         Solid("Sofa", 5.0f, 11.6f, 2.2f, 0.8f, 0.9f, finish: Finish.Fabric),
         Solid("LivingTable", 5.0f, 13.0f, 1.2f, 0.45f, 0.7f),
-        DisplayCabinet("LivingRoomCabinet", 1.8f, 12.5f, 90, "VitrinDoorL2_Close", "VitrinDoorR2_Close"),
-        Rug(5.0f, 12.6f, 3.0f, 2.2f), Painting(5.0f, 10.02f, 0), Painting(8.98f, 14.0f, 270),
+        DisplayCabinet("LivingRoomCabinet", 1.8f, 13.8f, 90, "VitrinDoorL2_Close", "VitrinDoorR2_Close"),
+        Rug(5.0f, 12.6f, 3.0f, 2.2f), Painting(7.0f, 10.02f, 0), Painting(8.98f, 14.0f, 270),
         Dresser("LivingRoomDresser", 8.6f, 11.2f, 270, "Loda3_Close", "Loda3", 2),
 
         // Entrance hall (x 9.5-15, z 10-15): display cabinets facing the front door.
