@@ -202,33 +202,36 @@ public class HouseBuilderTests : IClassFixture<HouseBuildFixture>
     }
 
     [Fact]
-    public void No_furniture_or_picture_hangs_across_a_window()
+    public void No_furniture_or_picture_stands_across_a_window_or_door()
     {
         var faults = new List<string>();
         foreach (var level in HousePlan.Levels)
         {
             var g = level.Grid;
             var fixtures = _house.Objects.Single(o => o.Name == "Fixtures" && o.Transform.Parent?.GameObject.Name == level.Name);
-            var pieces = fixtures.GetComponentsInChildren<BoxCollider>(includeInactive: true).Where(b => !b.IsTrigger).ToList();
+            // Furniture and pictures; a door's own locks and bars belong where they are.
+            var pieces = fixtures.GetComponentsInChildren<BoxCollider>(includeInactive: true).Where(b => !b.IsTrigger && b.GameObject.Layer == HouseLayers.Static).ToList();
             foreach (var cells in g.Components((c, r) => g.Kind(c, r) == CellKind.Opening))
             {
-                if (!level.Openings.TryGetValue(g[cells[0].C, cells[0].R], out var opening) || opening.Kind != OpeningKind.Window) continue;
-                // The window's clear opening, a little inside its edges, and 15 cm out from the wall
-                // on either side: a picture hung flat on the wall in front of it counts.
+                if (!level.Openings.TryGetValue(g[cells[0].C, cells[0].R], out var opening)) continue;
+                // The opening's clear space, a little inside its edges, and out from the wall on
+                // either side: 15 cm for a window (a picture hung flat in front of it counts), half a
+                // metre for a door (a chest standing against it would stop its leaf and the player).
                 int c0 = cells.Min(p => p.C), c1 = cells.Max(p => p.C), r0 = cells.Min(p => p.R), r1 = cells.Max(p => p.R);
                 bool alongX = c0 != c1 || g.Kind(c0 - 1, r0) == CellKind.Wall;
-                var reach = alongX ? new Vector3(-0.05f, -0.05f, 0.15f) : new Vector3(0.15f, -0.05f, -0.05f);
-                var min = new Vector3(PlanGrid.X(c0), level.FloorY + HousePlan.WindowSill, g.Z(r1)) - reach;
-                var max = new Vector3(PlanGrid.X(c1 + 1), level.FloorY + HousePlan.WindowTop, g.Z(r0) + HousePlan.Cell) + reach;
+                float across = opening.Kind == OpeningKind.Window ? 0.15f : 0.5f;
+                var reach = alongX ? new Vector3(-0.05f, -0.05f, across) : new Vector3(across, -0.05f, -0.05f);
+                var min = new Vector3(PlanGrid.X(c0), level.FloorY + opening.LeafBottom, g.Z(r1)) - reach;
+                var max = new Vector3(PlanGrid.X(c1 + 1), level.FloorY + opening.LeafTop, g.Z(r0) + HousePlan.Cell) + reach;
                 foreach (var box in pieces)
                 {
                     var (bMin, bMax) = HouseBuildFixture.Bounds(box);
                     if (Vector3.Max(bMin, min) is var lo && Vector3.Min(bMax, max) is var hi && lo.X < hi.X && lo.Y < hi.Y && lo.Z < hi.Z)
-                        faults.Add($"{box.GameObject.Name} across window '{opening.Name}' on {level.Name} at x {min.X:F1}..{max.X:F1}, z {min.Z:F1}..{max.Z:F1}");
+                        faults.Add($"{box.GameObject.Name} across {opening.Kind} '{opening.Name}' on {level.Name} at x {min.X:F1}..{max.X:F1}, z {min.Z:F1}..{max.Z:F1}");
                 }
             }
         }
-        Assert.Empty(faults);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
     [Fact]

@@ -248,7 +248,7 @@ public static class HouseFixtures
         // Bedroom (x 1.5-9, z 10-15), prison (x 9.5-15), store room (x 15.5-22.5).
         HideBed("Bedroom3Bed", "Trigger6", 2.6f, 12.0f, 0),
         Wardrobe("Bedroom3Wardrobe", 8.0f, 10.6f, 0, "GarderobDoor_Close", "GarderobDoor"),
-        Dresser("Bedroom3Dresser", 5.5f, 14.6f, 180, "Loda3_Close", "Loda3", 3),
+        Dresser("Bedroom3Dresser", 7.5f, 14.6f, 180, "Loda3_Close", "Loda3", 3),
         Zone("PlayerPrisonTrigger", 12.25f, 12.0f, 2.0f, 2.0f, 2.0f),
         Solid("PrisonBed", 14.2f, 12.0f, 0.8f, 0.45f, 1.9f, finish: Finish.Metal),
         Solid("StoreShelf", 21.9f, 12.5f, 0.6f, 2.0f, 3.0f),

@@ -50,7 +50,7 @@ public static class HouseItemSpots
         P(Free, "Cellar", 13.0f, 0.2f, 12.2f), P(Free, "Cellar", 22.0f, 1.05f, 16.8f), P(Free, "Cellar", 22.0f, 1.05f, 17.6f),
         P(Free, "Cellar", 17.0f, 0.2f, 11.0f),
         P(Free, "Upper", 6.6f, 0.85f, 20.0f), P(Free, "Upper", 9.0f, 1.05f, 20.5f), P(Free, "Upper", 10.0f, 0.2f, 16.5f),
-        P(Free, "Upper", 5.5f, 1.1f, 14.6f), P(Free, "Upper", 12.5f, 0.2f, 13.5f), P(Free, "Upper", 19.0f, 0.2f, 12.0f),
+        P(Free, "Upper", 7.5f, 1.1f, 14.6f), P(Free, "Upper", 12.5f, 0.2f, 13.5f), P(Free, "Upper", 19.0f, 0.2f, 12.0f),
         P(Free, "Upper", 11.5f, 0.2f, 21.0f), P(Free, "Upper", 18.0f, 0.2f, 23.5f), P(Free, "Upper", 22.1f, 0.95f, 21.75f),
         P(ItemSpawnManager.SpiderCaller, "Cellar", 5.0f, 0.2f, 4.0f), P(ItemSpawnManager.SpiderCaller, "Cellar", 12.0f, 0.2f, 5.0f),
         P(ItemSpawnManager.NewPos, "Cellar", 19.0f, 0.9f, 23.8f), P(ItemSpawnManager.NewPos, "Cellar", 17.0f, 0.2f, 21.0f),
