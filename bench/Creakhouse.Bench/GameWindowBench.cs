@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Creakhouse.Desktop;
 using Creakhouse.Engine;
 using Raylib_cs;

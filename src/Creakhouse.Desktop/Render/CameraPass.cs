@@ -39,6 +39,8 @@ internal sealed class CameraPass
     public int Width, Height;
     public RenderTexture? Target;
     public Matrix4x4 View, Projection;
+    /// <summary>Whether the scene's fog was on when the parts were chosen.</summary>
+    public bool Fog;
     public readonly LightPicker Lights = new();
     /// <summary>Opaque queues: by queue, shader variant, then near to far.</summary>
     public readonly List<DrawnPart> Opaque = new();

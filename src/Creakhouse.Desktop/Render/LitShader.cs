@@ -17,7 +17,6 @@ internal sealed class LitFrame
     public Vector3 Ambient { get; private set; }
     public Vector4 FogColor { get; private set; }
     public Vector2 FogRange { get; private set; }
-    public bool Fog { get; private set; }
     public Vector2 ScreenSize { get; private set; }
     public Vector3 SunDir { get; private set; }
     public Vector3 SunColor { get; private set; }
@@ -34,7 +33,6 @@ internal sealed class LitFrame
         ViewPos = viewPosGl;
         Ambient = looks.Ambient.ToVector3();
         var fog = looks.FogColor;
-        Fog = looks.FogEnabled;
         FogColor = new Vector4(fog.R, fog.G, fog.B, 1);
         FogRange = new Vector2(looks.FogStart, looks.FogEnd);
         ScreenSize = screenSize;
@@ -80,13 +78,11 @@ internal sealed class LitShaders : IDisposable
         return v;
     }
 
-    /// <summary>Variant <paramref name="v"/>, its picture values uploaded.</summary>
-    public LitShader For(LitVariant v) => Get(v);
-
     /// <summary>The outline hulls' variant, its picture values uploaded.</summary>
-    public LitShader Flat => Get(LitVariant.Flat);
+    public LitShader Flat => For(LitVariant.Flat);
 
-    private LitShader Get(LitVariant v)
+    /// <summary>Variant <paramref name="v"/>, loaded on first use, its picture values uploaded.</summary>
+    public LitShader For(LitVariant v)
     {
         if (!_variants.TryGetValue(v, out var s)) _variants[v] = s = new LitShader(v);
         s.Use(Frame);

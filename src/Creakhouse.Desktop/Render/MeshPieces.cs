@@ -52,6 +52,7 @@ internal static class MeshPieces
         // Which axes are cut: only those along which the sub-mesh is long.
         var cut = new bool[] { worth && size.X > Cell * 1.5f, worth && size.Y > Cell * 1.5f, worth && size.Z > Cell * 1.5f };
         bool byFacing = worth && (size.X > Cell || size.Y > Cell || size.Z > Cell);
+        if (!byFacing) return [Whole(mesh, start, count, min, max)];
 
         var builders = new Dictionary<(int, int, int, int), Builder>();
         var polygon = new List<Corner>(8);
@@ -77,6 +78,26 @@ internal static class MeshPieces
         var pieces = new List<MeshPiece>(builders.Count);
         foreach (var key in builders.Keys.Order()) pieces.Add(builders[key].Finish(key.Item4 == Mixed ? null : Directions[key.Item4]));
         return pieces;
+    }
+
+    /// <summary>The sub-mesh as one piece: only the vertices it uses, in first-use order.</summary>
+    private static MeshPiece Whole(EngineMesh mesh, int start, int count, Vector3 min, Vector3 max)
+    {
+        var map = new Dictionary<int, int>();
+        var order = new List<int>();
+        var triangles = new int[count];
+        for (int i = 0; i < count; i++)
+        {
+            int v = mesh.Indices[start + i];
+            if (!map.TryGetValue(v, out int k))
+            {
+                map[v] = k = order.Count;
+                order.Add(v);
+            }
+            triangles[i] = k;
+        }
+        return new MeshPiece(order.Select(v => mesh.Vertices[v]).ToArray(), order.Select(v => mesh.Normals[v]).ToArray(),
+            order.Select(v => mesh.Uvs[v]).ToArray(), triangles, min, max, null);
     }
 
     private static float Area(EngineMesh mesh, int start, int count)

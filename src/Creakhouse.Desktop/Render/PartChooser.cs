@@ -33,6 +33,7 @@ internal sealed class PartChooser
     {
         var cam = pass.Camera;
         pass.Lights.Pick(looks.Lights, cam.Transform.Position);
+        pass.Fog = looks.FogEnabled;
         pass.Opaque.Clear();
         pass.Transparent.Clear();
         _occluders.Clear();
@@ -76,7 +77,6 @@ internal sealed class PartChooser
         _hidden.Finish();
         pass.Opaque.RemoveAll(_isHidden);
         pass.Transparent.RemoveAll(_isHidden);
-        _fog = looks.FogEnabled;
         foreach (var p in pass.Opaque) LightsFor(pass, p);
         foreach (var p in pass.Transparent) LightsFor(pass, p);
         // Each change of shader makes OpenGL take up its whole state again: within a queue, the
@@ -112,13 +112,11 @@ internal sealed class PartChooser
     }
 
     /// <summary>The part's lights, and so its shader variant.</summary>
-    private void LightsFor(CameraPass pass, DrawnPart p)
+    private static void LightsFor(CameraPass pass, DrawnPart p)
     {
         p.LightCount = pass.Lights.ForPart(p.Centre, p.Radius, p.BoxMin, p.BoxMax, p.LightGroups, p.Lights, p.Front);
-        p.Variant = LitShaders.VariantOf(p.Material, _fog, pass.Lights, p.Lights, p.LightCount);
+        p.Variant = LitShaders.VariantOf(p.Material, pass.Fog, pass.Lights, p.Lights, p.LightCount);
     }
-
-    private bool _fog;
 
     /// <summary>
     /// Whether a piece of a big mesh goes into the occlusion picture: a solid, depth-writing
